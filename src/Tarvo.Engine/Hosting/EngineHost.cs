@@ -1,0 +1,270 @@
+using Tarvo.Engine.Input;
+using Tarvo.Engine.Mathematics;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Routines;
+using Tarvo.Engine.Scenes;
+using Tarvo.Engine.Time;
+
+namespace Tarvo.Engine.Hosting;
+
+/// <summary>
+/// All engine state of one running game: objects, scenes, clocks, routines, systems, input and renderer.
+/// <para>One frame (<see cref="Step"/>), in order: input poll; time advance (unscaled dt clamped, scaled =
+/// unscaled × time scale); main-thread queue pump; fixed updates and physics (scaled fixed step); starts; pointer and
+/// key dispatch; updates; routines resume; tweens and delayed calls; late updates; render; end-of-frame waits;
+/// destroys and scene loads.</para>
+/// Only the thread that made the host may step it. Game code that has no object at hand reaches
+/// <see cref="Current"/>, the host made or stepped last.
+/// </summary>
+public partial class EngineHost : IDisposable
+{
+    private static EngineHost? _current;
+    private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
+
+    public EngineHost(IRenderer? renderer = null, IInputBackend? input = null, TimeProvider? clock = null, IRandomSource? random = null)
+    {
+        Log = new EngineLog();
+        Time = new GameTime();
+        Clock = clock ?? TimeProvider.System;
+        Random = random ?? new SystemRandomSource();
+        Renderer = renderer ?? NullRenderer.Instance;
+        InputBackend = input;
+        MainThread = new MainThreadContext(Log, Environment.CurrentManagedThreadId);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Application = new ApplicationEvents();
+        _current = this;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+    }
+
+    /// <summary>The host made or stepped last, or null.</summary>
+    public static EngineHost? Current => _current;
+
+    public EngineLog Log { get; }
+
+    public GameTime Time { get; }
+
+    /// <summary>The wall clock (dates, countdowns, advertising intervals).</summary>
+    public TimeProvider Clock { get; }
+
+    public IRandomSource Random { get; set; }
+
+    public IRenderer Renderer { get; set; }
+
+    public IInputBackend? InputBackend { get; set; }
+
+    public InputState Input { get; } = new();
+
+    public MainThreadContext MainThread { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public ApplicationEvents Application { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    internal static EngineHost RequireCurrent() =>
+        _current ?? throw new InvalidOperationException("No engine host exists; make one before creating scene objects.");
+
+    /// <summary>Makes this host the one that <see cref="Current"/> returns.</summary>
+    public void MakeCurrent() => _current = this;
+
+    public void AddSystem(FramePhase phase, IFrameSystem system)
+    {
+        if (!_systems.TryGetValue(phase, out List<IFrameSystem>? list))
+        {
+            _systems[phase] = list = new List<IFrameSystem>();
+        }
+
+        if (!list.Contains(system))
+        {
+            list.Add(system);
+        }
+    }
+
+    public void RemoveSystem(FramePhase phase, IFrameSystem system)
+    {
+        if (_systems.TryGetValue(phase, out List<IFrameSystem>? list))
+        {
+            list.Remove(system);
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        _current = this;
+        SynchronizationContext? previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
+        {
+            Input.BeginFrame();
+            try
+            {
+                InputBackend?.Poll(Input);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Input poll");
+            }
+
+            RunSystems(FramePhase.InputPoll);
+
+            Time.Advance(unscaledDeltaTime);
+            OnTimeAdvanced(Time.UnscaledDeltaTime);
+
+            MainThread.Pump();
+            RunSystems(FramePhase.MainThreadPump);
+
+            while (Time.FixedAccumulator >= Time.FixedDeltaTime && Time.FixedDeltaTime > 0f)
+            {
+                Time.FixedAccumulator -= Time.FixedDeltaTime;
+                Time.InFixedStep = true;
+                Lifecycle.RunFixedUpdates();
+                RunSystems(FramePhase.FixedStep);
+                Time.InFixedStep = false;
+                Time.AdvanceFixed();
+                Routines.NoteFixedStep();
+            }
+
+            Lifecycle.RunStarts();
+            RunSystems(FramePhase.PointerDispatch);
+            Lifecycle.RunUpdates();
+            Routines.ResumeFrame();
+            RunSystems(FramePhase.Tweens);
+            Lifecycle.RunLateUpdates();
+            RunSystems(FramePhase.BeforeRender);
+            try
+            {
+                Renderer.Render(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Render");
+            }
+
+            Routines.ResumeEndOfFrame();
+            Lifecycle.ProcessDestroyQueue();
+            Scenes.ProcessPendingLoad();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+            SynchronizationContext.SetSynchronizationContext(previous is MainThreadContext ? previous : MainThread);
+        }
+    }
+
+    /// <summary>Reports focus gained or lost: components' <c>OnApplicationFocus</c>, then the event.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        Lifecycle.Broadcast(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+        Application.RaiseFocus(hasFocus);
+    }
+
+    /// <summary>Reports suspension (minimised) or resumption.</summary>
+    public void NotifyPause(bool paused)
+    {
+        Lifecycle.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+        Application.RaisePause(paused);
+    }
+
+    /// <summary>Reports that the application is quitting (components' <c>OnApplicationQuit</c>, then the event).</summary>
+    public void NotifyQuit()
+    {
+        if (Application.IsQuitting)
+        {
+            return;
+        }
+
+        Lifecycle.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Application.RaiseQuit();
+    }
+
+    /// <summary>Reports a link that opened the running game.</summary>
+    public void NotifyLink(string url) => Application.RaiseLink(url);
+
+    /// <summary>Creates an object from a template inside one construction scope, under <paramref name="parent"/>.</summary>
+    public SceneObject Instantiate(Func<SceneObject> template, Transform? parent = null)
+    {
+        _current = this;
+        using (Lifecycle.BeginConstruction())
+        {
+            SceneObject obj = template();
+            if (parent is not null)
+            {
+                obj.Transform.SetParent(parent, false);
+            }
+
+            return obj;
+        }
+    }
+
+    /// <summary>Queues an object or component for destruction at the end of the frame.</summary>
+    public void Destroy(object target) => Lifecycle.Destroy(target);
+
+    public void DontDestroyOnLoad(SceneObject obj) => Scenes.DontDestroyOnLoad(obj);
+
+    public T? FindObjectOfType<T>() where T : class => Lifecycle.FindObjectOfType<T>();
+
+    public List<T> FindObjectsOfType<T>() where T : class => Lifecycle.FindObjectsOfType<T>();
+
+    public virtual void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        NotifyQuit();
+        foreach (SceneObject obj in Lifecycle.Objects.ToArray())
+        {
+            if (obj.Transform.Parent is null)
+            {
+                Lifecycle.DestroyImmediate(obj);
+            }
+        }
+
+        OnDisposing();
+        if (_current == this)
+        {
+            _current = null;
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Called after the frame's clocks advanced (the headless host moves its wall clock here).</summary>
+    protected virtual void OnTimeAdvanced(float unscaledDeltaTime)
+    {
+    }
+
+    /// <summary>Lets partial parts of the host release what they hold.</summary>
+    partial void OnDisposing();
+
+    private void RunSystems(FramePhase phase)
+    {
+        if (!_systems.TryGetValue(phase, out List<IFrameSystem>? list))
+        {
+            return;
+        }
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Run(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, phase + " system " + list[i].GetType().Name);
+            }
+        }
+    }
+}

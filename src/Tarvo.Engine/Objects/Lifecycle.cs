@@ -1,0 +1,544 @@
+using Tarvo.Engine.Hosting;
+
+namespace Tarvo.Engine.Objects;
+
+/// <summary>
+/// Keeps every live object and drives the component lifecycle: creation, enable/disable pairs, starts, the
+/// per-frame update lists, and destruction at the end of the frame. Adds and removals made while a list is being
+/// walked take effect from the next walk.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly EngineHost _host;
+    private readonly List<SceneObject> _objects = new();
+    private readonly UpdateList _updates = new(0);
+    private readonly UpdateList _lateUpdates = new(1);
+    private readonly UpdateList _fixedUpdates = new(2);
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _deferred = new();
+    private readonly List<object> _destroyQueue = new();
+    private int _constructionDepth;
+
+    internal Lifecycle(EngineHost host) => _host = host;
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>
+    /// Opens a construction scope: creation steps of components added inside it run when the outermost scope
+    /// closes, after every object of the batch exists (as a scene or a template is built).
+    /// </summary>
+    public IDisposable BeginConstruction()
+    {
+        _constructionDepth++;
+        return new ConstructionScope(this);
+    }
+
+    internal void Register(SceneObject obj) => _objects.Add(obj);
+
+    /// <summary>Brings one component's lifecycle state in line with its enabled flag and its object's activity.</summary>
+    internal void Refresh(Component c)
+    {
+        if (!c.IsAlive || c.Destroying)
+        {
+            return;
+        }
+
+        SceneObject obj = c.SceneObject;
+        if (!c.Created)
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (_constructionDepth > 0)
+            {
+                if (!c.Deferred)
+                {
+                    c.Deferred = true;
+                    _deferred.Add(c);
+                }
+
+                return;
+            }
+
+            c.Created = true;
+            Invoke(c, static x => x.OnCreate(), "OnCreate");
+            if (!c.IsAlive || c.Destroying)
+            {
+                return;
+            }
+        }
+
+        bool want = c.Enabled && obj.ActiveInHierarchy && obj.IsAlive;
+        if (want && !c.EnabledState)
+        {
+            c.EnabledState = true;
+            AddToLists(c);
+            Invoke(c, static x => x.OnEnable(), "OnEnable");
+        }
+        else if (!want && c.EnabledState)
+        {
+            c.EnabledState = false;
+            RemoveFromLists(c);
+            _host.Routines.StopAllOwnedBy(c);
+            Invoke(c, static x => x.OnDisable(), "OnDisable");
+        }
+    }
+
+    /// <summary>Recomputes activity for an object and its subtree after SetActive or a parent change.</summary>
+    internal void RefreshHierarchy(SceneObject obj)
+    {
+        bool parentActive = obj.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
+        Propagate(obj, parentActive);
+    }
+
+    private void Propagate(SceneObject obj, bool parentActive)
+    {
+        if (!obj.IsAlive)
+        {
+            return;
+        }
+
+        bool now = parentActive && obj.ActiveSelf;
+        bool changed = now != obj.ActiveInHierarchy;
+        obj.ActiveInHierarchy = now;
+        if (changed || !now)
+        {
+            // Copy: callbacks may add or remove components.
+            Component[] comps = obj.Components.ToArray();
+            if (now)
+            {
+                foreach (Component c in comps)
+                {
+                    Refresh(c);
+                }
+            }
+
+            Transform[] children = obj.Transform.Children.ToArray();
+            foreach (Transform child in children)
+            {
+                Propagate(child.SceneObject, now);
+            }
+
+            if (!now && changed)
+            {
+                foreach (Component c in comps)
+                {
+                    Refresh(c);
+                }
+            }
+        }
+    }
+
+    private void CloseConstruction()
+    {
+        if (--_constructionDepth > 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _deferred.Count; i++)
+        {
+            _deferred[i].Deferred = false;
+            Refresh(_deferred[i]);
+        }
+
+        _deferred.Clear();
+    }
+
+    private void AddToLists(Component c)
+    {
+        ComponentTraits t = c.TraitsCache ??= ComponentTraits.Of(c.GetType());
+        if (t.HasUpdate)
+        {
+            _updates.Add(c);
+        }
+
+        if (t.HasLateUpdate)
+        {
+            _lateUpdates.Add(c);
+        }
+
+        if (t.HasFixedUpdate)
+        {
+            _fixedUpdates.Add(c);
+        }
+
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    private void RemoveFromLists(Component c)
+    {
+        _updates.Remove(c);
+        _lateUpdates.Remove(c);
+        _fixedUpdates.Remove(c);
+    }
+
+    internal void RunStarts()
+    {
+        // Components enabled by a Start also start in this pass.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            Component c = _startQueue[i];
+            c.StartQueued = false;
+            if (c.IsAlive && c.EnabledState && !c.Started)
+            {
+                c.Started = true;
+                Invoke(c, static x => x.Start(), "Start");
+            }
+        }
+
+        _startQueue.Clear();
+    }
+
+    internal void RunUpdates() => _updates.Run(this, static c => c.Update(), "Update");
+
+    internal void RunLateUpdates() => _lateUpdates.Run(this, static c => c.LateUpdate(), "LateUpdate");
+
+    internal void RunFixedUpdates() => _fixedUpdates.Run(this, static c => c.FixedUpdate(), "FixedUpdate");
+
+    /// <summary>Calls a callback on every enabled component (application events).</summary>
+    internal void Broadcast(Action<Component> call, string what)
+    {
+        foreach (SceneObject obj in _objects.ToArray())
+        {
+            if (!obj.IsAlive || !obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (Component c in obj.Components.ToArray())
+            {
+                if (c.IsActiveAndEnabled)
+                {
+                    Invoke(c, call, what);
+                }
+            }
+        }
+    }
+
+    internal void Invoke(Component c, Action<Component> call, string what)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            _host.Log.Exception(e, what + " of " + c);
+        }
+    }
+
+    /// <summary>Queues an object or component for destruction at the end of the frame.</summary>
+    public void Destroy(object target)
+    {
+        if (target is SceneObject o && o.IsAlive)
+        {
+            _destroyQueue.Add(o);
+        }
+        else if (target is Component c && c.IsAlive)
+        {
+            if (c is Transform t)
+            {
+                _destroyQueue.Add(t.SceneObject);
+            }
+            else
+            {
+                _destroyQueue.Add(c);
+            }
+        }
+    }
+
+    internal void ProcessDestroyQueue()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case SceneObject o:
+                    DestroyImmediate(o);
+                    break;
+                case Component c:
+                    DestroyImmediate(c);
+                    break;
+            }
+        }
+
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>Destroys an object and its subtree now: disables, then OnDestroy, children first.</summary>
+    public void DestroyImmediate(SceneObject obj)
+    {
+        if (!obj.IsAlive)
+        {
+            return;
+        }
+
+        foreach (Transform child in obj.Transform.Children.ToArray())
+        {
+            DestroyImmediate(child.SceneObject);
+        }
+
+        Component[] comps = obj.Components.ToArray();
+        foreach (Component c in comps)
+        {
+            c.Destroying = true;
+        }
+
+        foreach (Component c in comps)
+        {
+            if (c.EnabledState)
+            {
+                c.EnabledState = false;
+                RemoveFromLists(c);
+                _host.Routines.StopAllOwnedBy(c);
+                Invoke(c, static x => x.OnDisable(), "OnDisable");
+            }
+        }
+
+        foreach (Component c in comps)
+        {
+            if (c.Created)
+            {
+                Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+            }
+
+            c.IsAlive = false;
+            _host.Routines.StopAllOwnedBy(c);
+        }
+
+        obj.IsAlive = false;
+        obj.ActiveInHierarchy = false;
+        Transform? parent = obj.Transform.Parent;
+        if (parent is null)
+        {
+            obj.Scene.RemoveRoot(obj);
+        }
+        else
+        {
+            parent.DetachChildForDestroy(obj.Transform);
+        }
+
+        _objects.Remove(obj);
+    }
+
+    public void DestroyImmediate(Component c)
+    {
+        if (!c.IsAlive)
+        {
+            return;
+        }
+
+        if (c is Transform t)
+        {
+            DestroyImmediate(t.SceneObject);
+            return;
+        }
+
+        c.Destroying = true;
+        if (c.EnabledState)
+        {
+            c.EnabledState = false;
+            RemoveFromLists(c);
+            Invoke(c, static x => x.OnDisable(), "OnDisable");
+        }
+
+        if (c.Created)
+        {
+            Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+        }
+
+        c.IsAlive = false;
+        _host.Routines.StopAllOwnedBy(c);
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    /// <summary>The first live component of type T (derived types included) on an active object, or null.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (SceneObject obj in _objects)
+        {
+            if (!obj.IsAlive || !obj.ActiveInHierarchy || !obj.Scene.IsLoaded)
+            {
+                continue;
+            }
+
+            foreach (Component c in obj.Components)
+            {
+                if (c is T t && c.IsAlive && !c.Destroying)
+                {
+                    return t;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (SceneObject obj in _objects)
+        {
+            if (!obj.IsAlive || !obj.ActiveInHierarchy || !obj.Scene.IsLoaded)
+            {
+                continue;
+            }
+
+            foreach (Component c in obj.Components)
+            {
+                if (c is T t && c.IsAlive && !c.Destroying)
+                {
+                    list.Add(t);
+                }
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The first live, active object with this name, or null.</summary>
+    public SceneObject? FindObject(string name)
+    {
+        foreach (SceneObject obj in _objects)
+        {
+            if (obj.IsAlive && obj.ActiveInHierarchy && obj.Name == name)
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    public List<SceneObject> FindObjectsWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (SceneObject obj in _objects)
+        {
+            if (obj.IsAlive && obj.ActiveInHierarchy && obj.CompareTag(tag))
+            {
+                list.Add(obj);
+            }
+        }
+
+        return list;
+    }
+
+    private sealed class ConstructionScope(Lifecycle owner) : IDisposable
+    {
+        private bool _closed;
+
+        public void Dispose()
+        {
+            if (!_closed)
+            {
+                _closed = true;
+                owner.CloseConstruction();
+            }
+        }
+    }
+
+    /// <summary>An update list with O(1) removal; holes are compacted after each walk.</summary>
+    private sealed class UpdateList(int kind)
+    {
+        private readonly List<Component?> _items = new();
+        private bool _holes;
+        private bool _walking;
+
+        public void Add(Component c)
+        {
+            ref int slot = ref Slot(c);
+            if (slot >= 0)
+            {
+                return;
+            }
+
+            slot = _items.Count;
+            _items.Add(c);
+        }
+
+        public void Remove(Component c)
+        {
+            ref int slot = ref Slot(c);
+            if (slot < 0)
+            {
+                return;
+            }
+
+            _items[slot] = null;
+            slot = -1;
+            _holes = true;
+            if (!_walking)
+            {
+                Compact();
+            }
+        }
+
+        public void Run(Lifecycle owner, Action<Component> call, string what)
+        {
+            _walking = true;
+            int count = _items.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Component? c = _items[i];
+                if (c is not null && c.Started && c.EnabledState)
+                {
+                    try
+                    {
+                        call(c);
+                    }
+                    catch (Exception e)
+                    {
+                        owner._host.Log.Exception(e, what + " of " + c);
+                    }
+                }
+            }
+
+            _walking = false;
+            if (_holes)
+            {
+                Compact();
+            }
+        }
+
+        private void Compact()
+        {
+            int w = 0;
+            for (int r = 0; r < _items.Count; r++)
+            {
+                Component? c = _items[r];
+                if (c is null)
+                {
+                    continue;
+                }
+
+                Slot(c) = w;
+                _items[w++] = c;
+            }
+
+            _items.RemoveRange(w, _items.Count - w);
+            _holes = false;
+        }
+
+        private ref int Slot(Component c)
+        {
+            switch (kind)
+            {
+                case 0:
+                    return ref c.UpdateSlot;
+                case 1:
+                    return ref c.LateUpdateSlot;
+                default:
+                    return ref c.FixedUpdateSlot;
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Tarvo.Engine.Hosting;
+
+namespace Tarvo.Engine.Rendering;
+
+/// <summary>Draws the host's scenes once per frame, in the render phase.</summary>
+public interface IRenderer
+{
+    void Render(EngineHost host);
+}

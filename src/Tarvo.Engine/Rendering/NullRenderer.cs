@@ -1,0 +1,13 @@
+using Tarvo.Engine.Hosting;
+
+namespace Tarvo.Engine.Rendering;
+
+/// <summary>The headless renderer: draws nothing.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public static readonly NullRenderer Instance = new();
+
+    public void Render(EngineHost host)
+    {
+    }
+}

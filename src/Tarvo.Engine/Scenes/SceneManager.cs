@@ -1,0 +1,110 @@
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
+
+namespace Tarvo.Engine.Scenes;
+
+/// <summary>
+/// Scenes registered by name with a builder. A single-scene load requested during a frame happens at the end of
+/// that frame (after destroys): every object but the survivors is destroyed, then the new scene is built inside one
+/// construction scope, so all of its objects exist before any creation step runs.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly EngineHost _host;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private string? _pending;
+
+    internal SceneManager(EngineHost host)
+    {
+        _host = host;
+        ActiveScene = new Scene("Untitled");
+        Survivors = new Scene("DontDestroyOnLoad", survivors: true);
+    }
+
+    /// <summary>Raised after a scene was built (on the main thread).</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised after a scene's objects were destroyed.</summary>
+    public event Action<Scene>? SceneUnloaded;
+
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>The pseudo-scene of objects that survive scene loads.</summary>
+    public Scene Survivors { get; }
+
+    public bool IsLoadPending => _pending is not null;
+
+    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for a single-scene load at the end of the current frame. An unknown name is logged and ignored.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            _host.Log.Error("Scene '" + name + "' couldn't be loaded because it has not been registered.");
+            return;
+        }
+
+        _pending = name;
+    }
+
+    /// <summary>Loads a scene now (start-up, tests). Inside a frame prefer <see cref="LoadScene"/>.</summary>
+    public void LoadSceneImmediately(string name)
+    {
+        if (!_builders.TryGetValue(name, out Action<Scene>? build))
+        {
+            _host.Log.Error("Scene '" + name + "' couldn't be loaded because it has not been registered.");
+            return;
+        }
+
+        _pending = null;
+        Scene old = ActiveScene;
+        foreach (SceneObject root in old.RootObjects.ToArray())
+        {
+            _host.Lifecycle.DestroyImmediate(root);
+        }
+
+        old.IsLoaded = false;
+        SceneUnloaded?.Invoke(old);
+
+        var scene = new Scene(name);
+        ActiveScene = scene;
+        using (_host.Lifecycle.BeginConstruction())
+        {
+            try
+            {
+                build(scene);
+            }
+            catch (Exception e)
+            {
+                _host.Log.Exception(e, "Building scene " + name);
+            }
+        }
+
+        SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>Marks a root object (and its subtree) to survive scene loads.</summary>
+    public void DontDestroyOnLoad(SceneObject obj)
+    {
+        SceneObject root = obj.Transform.Root.SceneObject;
+        if (root.Scene.IsSurvivors)
+        {
+            return;
+        }
+
+        root.Scene.RemoveRoot(root);
+        root.SetSceneRecursive(Survivors);
+        Survivors.AddRoot(root);
+    }
+
+    internal void ProcessPendingLoad()
+    {
+        if (_pending is not null)
+        {
+            LoadSceneImmediately(_pending);
+        }
+    }
+}
