@@ -67,6 +67,12 @@ public partial class EngineHost : IDisposable
 
     public ApplicationEvents Application { get; }
 
+    /// <summary>The window size and the canvas-to-window transform.</summary>
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Font metrics for text layout (the window backend installs real fonts).</summary>
+    public Tarvo.Engine.Text.IFontProvider Fonts { get; set; } = Tarvo.Engine.Text.ApproximateFontProvider.Instance;
+
     public bool IsDisposed { get; private set; }
 
     internal static EngineHost RequireCurrent() =>
