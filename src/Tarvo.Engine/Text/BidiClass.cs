@@ -8,10 +8,12 @@ internal enum BidiClass
 {
     /// <summary>Strong left-to-right (Latin, Thai, ...).</summary>
     L,
-    /// <summary>Strong right-to-left (Hebrew, ...).</summary>
+    /// <summary>
+    /// Strong right-to-left (Arabic, Hebrew, ...). Arabic letters are not told apart as in the
+    /// Unicode algorithm: that only changes which separators join the digits after them, and the
+    /// line reorder joins separators to both kinds of number alike.
+    /// </summary>
     R,
-    /// <summary>Strong right-to-left Arabic letter: also turns following European digits into Arabic numbers.</summary>
-    AL,
     /// <summary>European number.</summary>
     EN,
     /// <summary>Arabic number.</summary>

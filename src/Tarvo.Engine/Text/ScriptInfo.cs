@@ -37,7 +37,7 @@ public static class ScriptInfo
     public static bool IsThai(int codepoint) => codepoint is >= 0x0E00 and <= 0x0E7F;
 
     /// <summary>True for a character that forces right-to-left order (Arabic, Hebrew, Syriac, Thaana, ... and the right-to-left mark).</summary>
-    public static bool IsStrongRightToLeft(int codepoint) => BidiClassOf(codepoint) is BidiClass.R or BidiClass.AL;
+    public static bool IsStrongRightToLeft(int codepoint) => BidiClassOf(codepoint) == BidiClass.R;
 
     /// <summary>True for a character that forces left-to-right order (Latin, Greek, Cyrillic, Thai, CJK, ... and the left-to-right mark).</summary>
     public static bool IsStrongLeftToRight(int codepoint) => BidiClassOf(codepoint) == BidiClass.L;
@@ -75,10 +75,8 @@ public static class ScriptInfo
         {
             case 0x200E:
                 return BidiClass.L;
-            case 0x200F:
+            case 0x200F or 0x061C: // right-to-left mark, Arabic letter mark
                 return BidiClass.R;
-            case 0x061C:
-                return BidiClass.AL;
             case 0x0009 or 0x000B or 0x001F:
                 return BidiClass.S;
             case 0x000A or 0x000D or (>= 0x001C and <= 0x001E) or 0x0085 or 0x2029:
@@ -121,7 +119,7 @@ public static class ScriptInfo
             return category is UnicodeCategory.MathSymbol or UnicodeCategory.OtherSymbol
                 or UnicodeCategory.OpenPunctuation or UnicodeCategory.ClosePunctuation
                 ? BidiClass.ON
-                : BidiClass.AL;
+                : BidiClass.R;
         }
 
         if (IsRightToLeftBlock(codepoint))
@@ -143,7 +141,7 @@ public static class ScriptInfo
         category is UnicodeCategory.UppercaseLetter or UnicodeCategory.LowercaseLetter
             or UnicodeCategory.TitlecaseLetter or UnicodeCategory.ModifierLetter or UnicodeCategory.OtherLetter;
 
-    // Blocks whose letters are Arabic-like (AL): Arabic, Syriac, Thaana and their supplements.
+    // Arabic, Syriac, Thaana and their supplements, where a few symbols are neutral.
     private static bool IsArabicLetterBlock(int codepoint) =>
         codepoint is (>= 0x0600 and <= 0x07BF)
             or (>= 0x0860 and <= 0x08FF)
@@ -157,7 +155,7 @@ public static class ScriptInfo
             or (>= 0x1ED00 and <= 0x1ED4F)
             or (>= 0x1EE00 and <= 0x1EEFF);
 
-    // Other right-to-left scripts (R): Hebrew, N'Ko, Samaritan, Mandaic and the historic scripts of the supplementary planes.
+    // Other right-to-left scripts: Hebrew, N'Ko, Samaritan, Mandaic and the historic scripts of the supplementary planes.
     private static bool IsRightToLeftBlock(int codepoint) =>
         codepoint is (>= 0x0590 and <= 0x05FF)
             or (>= 0x07C0 and <= 0x085F)
