@@ -19,7 +19,11 @@ namespace Tarvo.Engine.Hosting;
 /// </summary>
 public partial class EngineHost : IDisposable
 {
-    private static EngineHost? _current;
+    // The current host is per thread, so parallel tests each see their own; worker threads that never stepped a
+    // host fall back to the one made or stepped last in the process.
+    [ThreadStatic]
+    private static EngineHost? _threadCurrent;
+    private static volatile EngineHost? _processCurrent;
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
 
     public EngineHost(IRenderer? renderer = null, IInputBackend? input = null, TimeProvider? clock = null, IRandomSource? random = null)
@@ -35,12 +39,25 @@ public partial class EngineHost : IDisposable
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Application = new ApplicationEvents();
-        _current = this;
+        Current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
 
-    /// <summary>The host made or stepped last, or null.</summary>
-    public static EngineHost? Current => _current;
+    /// <summary>The host made or stepped last on this thread, else the one made or stepped last in the process, or null.</summary>
+    public static EngineHost? Current
+    {
+        get
+        {
+            EngineHost? h = _threadCurrent;
+            return h is not null && !h.IsDisposed ? h : _processCurrent;
+        }
+
+        private set
+        {
+            _threadCurrent = value;
+            _processCurrent = value;
+        }
+    }
 
     public EngineLog Log { get; }
 
@@ -76,10 +93,10 @@ public partial class EngineHost : IDisposable
     public bool IsDisposed { get; private set; }
 
     internal static EngineHost RequireCurrent() =>
-        _current ?? throw new InvalidOperationException("No engine host exists; make one before creating scene objects.");
+        Current ?? throw new InvalidOperationException("No engine host exists; make one before creating scene objects.");
 
     /// <summary>Makes this host the one that <see cref="Current"/> returns.</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent() => Current = this;
 
     public void AddSystem(FramePhase phase, IFrameSystem system)
     {
@@ -105,7 +122,7 @@ public partial class EngineHost : IDisposable
     /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
     public void Step(float unscaledDeltaTime)
     {
-        _current = this;
+        Current = this;
         SynchronizationContext? previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
         try
@@ -198,7 +215,7 @@ public partial class EngineHost : IDisposable
     /// <summary>Creates an object from a template inside one construction scope, under <paramref name="parent"/>.</summary>
     public SceneObject Instantiate(Func<SceneObject> template, Transform? parent = null)
     {
-        _current = this;
+        Current = this;
         using (Lifecycle.BeginConstruction())
         {
             SceneObject obj = template();
@@ -238,9 +255,14 @@ public partial class EngineHost : IDisposable
         }
 
         OnDisposing();
-        if (_current == this)
+        if (_threadCurrent == this)
         {
-            _current = null;
+            _threadCurrent = null;
+        }
+
+        if (_processCurrent == this)
+        {
+            _processCurrent = null;
         }
 
         GC.SuppressFinalize(this);
