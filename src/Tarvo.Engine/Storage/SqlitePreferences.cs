@@ -285,7 +285,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         while (reader.Read())
         {
             string key = reader.GetString(0);
-            long kind = reader.GetInt64(1);
+            // A row edited by hand could hold anything; an unreadable kind skips the row below like an unreadable value.
+            long kind = !reader.IsDBNull(1) && reader.GetFieldType(1) == typeof(long) ? reader.GetInt64(1) : 0;
             bool isNull = reader.IsDBNull(2);
             PreferenceValue? value = kind switch
             {

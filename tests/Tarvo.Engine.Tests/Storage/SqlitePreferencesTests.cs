@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Storage;
 
@@ -140,6 +141,28 @@ public sealed class SqlitePreferencesTests : IDisposable
         using var reopened = new SqlitePreferences(DbPath, _log.Log, clock);
         Assert.Equal("works", reopened.GetString("after"));
         Assert.Single(_log.At(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Unreadable_rows_are_skipped_with_a_warning_and_the_rest_loads()
+    {
+        new SqlitePreferences(DbPath, _log.Log).Dispose();
+        using (var connection = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False"))
+        {
+            connection.Open();
+            using SqliteCommand insert = connection.CreateCommand();
+            insert.CommandText = "INSERT INTO preferences (key, kind, value) VALUES "
+                + "('good', 1, 5), ('unknown kind', 9, 1), ('text kind', 'x', 1), ('int as text', 1, 'five'), "
+                + "('int too large', 1, 9999999999), ('string as blob', 3, x'00ff');";
+            insert.ExecuteNonQuery();
+        }
+
+        using var prefs = new SqlitePreferences(DbPath, _log.Log);
+
+        Assert.True(prefs.IsPersistent);
+        Assert.Equal(5, prefs.GetInt("good"));
+        Assert.Equal(5, _log.At(LogLevel.Warning).Count());
+        Assert.False(prefs.HasKey("int as text"));
     }
 
     [Fact]
