@@ -142,6 +142,7 @@ public partial class EngineHost : IDisposable
             Time.Advance(unscaledDeltaTime);
             OnTimeAdvanced(Time.UnscaledDeltaTime);
 
+            PumpServices();
             MainThread.Pump();
             RunSystems(FramePhase.MainThreadPump);
 
@@ -255,6 +256,7 @@ public partial class EngineHost : IDisposable
         }
 
         OnDisposing();
+        DisposeServices();
         if (_threadCurrent == this)
         {
             _threadCurrent = null;
@@ -275,6 +277,10 @@ public partial class EngineHost : IDisposable
 
     /// <summary>Lets partial parts of the host release what they hold.</summary>
     partial void OnDisposing();
+
+    partial void PumpServices();
+
+    partial void DisposeServices();
 
     private void RunSystems(FramePhase phase)
     {
