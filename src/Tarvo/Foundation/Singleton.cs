@@ -1,0 +1,65 @@
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
+
+namespace Tarvo.Foundation;
+
+/// <summary>
+/// Base of the scene managers: one registered instance per closed type <typeparamref name="T"/>, reached through
+/// <see cref="GetInstance"/>. Derived classes of a manager share its slot (every rule set is the instance of
+/// <c>Singleton&lt;TarvoGameLogic&gt;</c>).
+/// <para>Registration happens in the creation step: the first live instance registers and runs
+/// <see cref="OnInstantiate"/>; a second live instance logs "Destroying instance of " + its object's name and removes
+/// itself at once, so it never gets enabled or started. Main thread only.</para>
+/// </summary>
+public abstract class Singleton<T> : Component
+    where T : Singleton<T>
+{
+    private static T? _instance;
+
+    /// <summary>
+    /// The registered instance, returned by reference even when its object has since been destroyed (callers that can
+    /// outlive the manager's scene check <see cref="Component.IsAlive"/>); when none is registered, the first live,
+    /// active object of type <typeparamref name="T"/> (derived types included) is found and registered. Null when
+    /// there is none; the next call searches again.
+    /// </summary>
+    public static T? GetInstance()
+    {
+        T? instance = _instance;
+        EngineHost? host = EngineHost.Current;
+
+        // An instance of another host (an earlier test, a disposed window) counts as none.
+        if (instance is not null && ReferenceEquals(instance.SceneObject.Host, host))
+        {
+            return instance;
+        }
+
+        _instance = host?.FindObjectOfType<T>();
+        return _instance;
+    }
+
+    /// <summary>Registers this instance when no live one is registered, else removes this duplicate. An override
+    /// calls this base step first.</summary>
+    protected override void OnCreate()
+    {
+        T? registered = _instance;
+        if (registered is null || !registered.IsAlive || !ReferenceEquals(registered.SceneObject.Host, Host))
+        {
+            _instance = (T)this;
+            OnInstantiate();
+            return;
+        }
+
+        if (!ReferenceEquals(registered, this))
+        {
+            PrintLog.Error("Destroying instance of " + SceneObject.Name);
+
+            // Removed at once rather than at the end of the frame, so the duplicate never runs as a second manager.
+            Host.Lifecycle.DestroyImmediate(this);
+        }
+    }
+
+    /// <summary>Runs once, when the creation step registers this instance. Empty in the base.</summary>
+    protected virtual void OnInstantiate()
+    {
+    }
+}

@@ -1,0 +1,65 @@
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Storage;
+using Tarvo.Foundation;
+using Tarvo.Foundation.Util;
+
+namespace Tarvo.Tests.Foundation;
+
+/// <summary>
+/// A fresh headless host, an empty in-memory preference store, logging on, and every line the engine log receives
+/// kept for assertions. Disposing it puts the process-wide switches back.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = new();
+
+    public GameFixture(int? seed = 1234)
+    {
+        Host = new HeadlessHost(seed);
+        Host.Log.MessageLogged += (level, message) =>
+        {
+            lock (_lines)
+            {
+                _lines.Add((level, message));
+            }
+        };
+        Preferences = Prefs.UseMemoryStore();
+        PrintLog.StartLog();
+        Sessions.ResetCache();
+        Constant.shouldPlaySound = false;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryPreferences Preferences { get; }
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get
+        {
+            lock (_lines)
+            {
+                return _lines.ToArray();
+            }
+        }
+    }
+
+    public IEnumerable<string> At(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
+
+    public IEnumerable<string> Messages => Lines.Select(l => l.Message);
+
+    public void ClearLog()
+    {
+        lock (_lines)
+        {
+            _lines.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        PrintLog.StartLog();
+        Constant.shouldPlaySound = false;
+    }
+}
