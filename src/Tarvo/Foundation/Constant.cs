@@ -1,3 +1,5 @@
+using System.Globalization;
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Rendering;
 
 namespace Tarvo.Foundation;
@@ -160,6 +162,13 @@ public static class Constant
     public static string Games_Url = string.Empty;
 
     public static string FeedbackUrl = string.Empty;
+
+    /// <summary>The application's version text, as the host's application facts give it.</summary>
+    public static string AppVersion =>
+        EngineHost.Current?.AppInfo.Version ?? CurrentGameVersionNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The store page of the application: "market://details?id=" + the application identifier.</summary>
+    public static string AppUpdateUrlAndroid => "market://details?id=" + (EngineHost.Current?.AppInfo.Identifier ?? "com.tarvo.game");
 
     // Process-wide values; they reset only when the program restarts.
 

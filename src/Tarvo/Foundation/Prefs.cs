@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Storage;
 
@@ -5,27 +6,30 @@ namespace Tarvo.Foundation;
 
 /// <summary>
 /// The preference store as the game's static code reaches it: a thin facade over one <see cref="IPreferences"/>.
-/// The desktop program sets <see cref="Store"/> to the host's SQLite store at start-up; tests set a fresh
-/// <see cref="MemoryPreferences"/> (or call <see cref="UseMemoryStore"/>). Until something is set, an in-memory store
-/// stands in, so nothing crashes, but nothing persists either (a warning says so once).
-/// Keys are used byte for byte. Thread-safe as far as the store is.
+/// By default every call goes to the current host's <see cref="EngineHost.Preferences"/> (the SQLite store once the
+/// desktop program installs it there; a fresh in-memory store on each headless test host). Setting
+/// <see cref="Store"/> pins another store (tests: <see cref="UseMemoryStore"/>); setting null goes back to the host's.
+/// With no host at all an in-memory stand-in keeps calls from failing. Keys are used byte for byte. Thread-safe as
+/// far as the store is.
 /// </summary>
 public static class Prefs
 {
-    private static IPreferences? _store;
+    private static IPreferences? _pinned;
+    private static IPreferences? _standIn;
 
     /// <summary>The store every call goes to.</summary>
+    [AllowNull]
     public static IPreferences Store
     {
-        get => Volatile.Read(ref _store) ?? StandIn();
-        set => Volatile.Write(ref _store, value ?? throw new ArgumentNullException(nameof(value)));
+        get => Volatile.Read(ref _pinned) ?? EngineHost.Current?.Preferences ?? StandIn();
+        set => Volatile.Write(ref _pinned, value);
     }
 
-    /// <summary>Replaces the store with an empty in-memory one and returns it (tests).</summary>
+    /// <summary>Pins an empty in-memory store and returns it (tests).</summary>
     public static MemoryPreferences UseMemoryStore()
     {
         var memory = new MemoryPreferences();
-        Volatile.Write(ref _store, memory);
+        Volatile.Write(ref _pinned, memory);
         return memory;
     }
 
@@ -51,14 +55,7 @@ public static class Prefs
 
     private static IPreferences StandIn()
     {
-        var memory = new MemoryPreferences();
-        IPreferences? earlier = Interlocked.CompareExchange(ref _store, memory, null);
-        if (earlier is not null)
-        {
-            return earlier;
-        }
-
-        EngineHost.Current?.Log.Warning("No preference store was set; preferences are kept in memory only and will not persist.");
-        return memory;
+        IPreferences? existing = Volatile.Read(ref _standIn);
+        return existing ?? Interlocked.CompareExchange(ref _standIn, new MemoryPreferences(), null) ?? _standIn!;
     }
 }

@@ -133,4 +133,34 @@ public class ConstantTests : IDisposable
         _game.Preferences.SetInt("session_count", 9);
         Assert.Equal(0, Sessions.SessionCount);
     }
+
+    [Fact]
+    public void Prefs_follow_the_current_host_unless_a_store_is_pinned()
+    {
+        Prefs.SetInt("gamesound", 0);
+        Assert.Equal(0, _game.Host.Preferences.GetInt("gamesound", 1));
+
+        var pinned = new Tarvo.Engine.Storage.MemoryPreferences();
+        Prefs.Store = pinned;
+        try
+        {
+            Prefs.SetInt("gamesound", 1);
+            Assert.Equal((1, 0), (pinned.GetInt("gamesound"), _game.Host.Preferences.GetInt("gamesound", 1)));
+        }
+        finally
+        {
+            Prefs.Store = null;
+        }
+
+        Assert.Equal(0, Prefs.GetInt("gamesound", 1));
+    }
+
+    [Fact]
+    public void App_version_and_store_link_come_from_the_application_facts()
+    {
+        _game.Host.AppInfo.Identifier = "com.example.tarvo";
+        _game.Host.AppInfo.Version = "1.2.3";
+        Assert.Equal("market://details?id=com.example.tarvo", Constant.AppUpdateUrlAndroid);
+        Assert.Equal("1.2.3", Constant.AppVersion);
+    }
 }

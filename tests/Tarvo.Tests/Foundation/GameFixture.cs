@@ -23,7 +23,9 @@ public sealed class GameFixture : IDisposable
                 _lines.Add((level, message));
             }
         };
-        Preferences = Prefs.UseMemoryStore();
+        // The facade follows the current host's store, as in the game.
+        Prefs.Store = null;
+        Host.Preferences = Preferences = new MemoryPreferences();
         PrintLog.StartLog();
         Sessions.ResetCache();
         Constant.shouldPlaySound = false;
