@@ -1,0 +1,9 @@
+using Tarvo.Engine.Rendering;
+
+namespace Tarvo.Engine.Tweening;
+
+/// <summary>Something with a tint that colour and alpha tweens can drive (images, texts, sprite renderers).</summary>
+public interface IColorTarget
+{
+    Color Color { get; set; }
+}

@@ -1,0 +1,489 @@
+using Tarvo.Engine.Animation;
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
+
+namespace Tarvo.Engine.Tweening;
+
+/// <summary>
+/// A running tween: a handle that is used once and never pooled; once killed it stays dead and every control call
+/// on it is ignored.
+/// <para>Each frame, in the tween phase (after routines, before late updates), the manager advances every playing
+/// tween by the frame's scaled or unscaled delta (times <see cref="TimeScale"/>), in creation order, including tweens
+/// made earlier in the same frame. A tween first waits out its <see cref="Delay"/> (once, not per loop); then, on its
+/// first step, it reads its start value (so a tween appended to a sequence starts from wherever the one before left
+/// off) and raises OnStart. Each step it applies its value and raises OnUpdate, then OnStepComplete per loop finished,
+/// then OnComplete when the last loop ends, and is killed (OnKill) unless auto-kill is off.</para>
+/// <para>A tween whose target (or link) is a component or scene object is killed, without touching the target, in
+/// the first advance after that object is destroyed. Tweens nested in a <see cref="Sequence"/> are driven by it
+/// and ignore their own pause, play and complete calls.</para>
+/// Callbacks that throw are logged and the tween goes on.
+/// </summary>
+public abstract class Tween
+{
+    private bool _killed;
+    private bool _paused;
+    private bool _started;
+    private bool _complete;
+    private float _delayElapsed;
+    private double _position;
+    private int _completedLoops;
+    private float _timeScale = 1f;
+
+    private protected Tween(TweenManager manager, float duration)
+    {
+        Manager = manager;
+        DurationValue = duration > 0f && float.IsFinite(duration) ? duration : 0f;
+        EaseKind = manager.DefaultEase;
+        manager.Add(this);
+    }
+
+    public TweenManager Manager { get; }
+
+    /// <summary>Seconds of one loop (a sequence: the length of its timeline).</summary>
+    public float Duration => DurationValue;
+
+    /// <summary>Seconds waited before the first loop.</summary>
+    public float Delay => DelayValue;
+
+    /// <summary>Number of loops; -1 for endless.</summary>
+    public int Loops => LoopCount;
+
+    public LoopType LoopType => LoopKind;
+
+    public Ease Ease => EaseKind;
+
+    public object? Id => IdValue;
+
+    public object? Target => TargetValue;
+
+    /// <summary>True when driven by unscaled time (goes on at time scale 0).</summary>
+    public bool IsUnscaled => Unscaled;
+
+    /// <summary>Speed of this tween relative to its clock (1 normal, 0 frozen; negative counts as 0).</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value > 0f && float.IsFinite(value) ? value : 0f;
+    }
+
+    /// <summary>False once killed.</summary>
+    public bool IsActive => !_killed;
+
+    /// <summary>Active, not paused and not complete (nested: also its sequence).</summary>
+    public bool IsPlaying => !_killed && !_paused && !_complete && (Parent?.IsPlaying ?? true);
+
+    /// <summary>True once the last loop ended (until restarted or rewound).</summary>
+    public bool IsComplete => _complete;
+
+    /// <summary>Seconds played, delay excluded, over all loops.</summary>
+    public float Elapsed => (float)_position;
+
+    public int CompletedLoops => _completedLoops;
+
+    /// <summary>Seconds of all loops, delay excluded; infinity when endless.</summary>
+    public double FullDuration =>
+        LoopCount < 0 ? (DurationValue > 0f ? double.PositiveInfinity : 0d) : (double)DurationValue * LoopCount;
+
+    internal float DurationValue { get; set; }
+
+    internal float DelayValue { get; set; }
+
+    internal int LoopCount { get; set; } = 1;
+
+    internal LoopType LoopKind { get; set; }
+
+    internal Ease EaseKind { get; set; }
+
+    internal float EaseParam1 { get; set; } = float.NaN;
+
+    internal float EaseParam2 { get; set; } = float.NaN;
+
+    internal AnimationCurve? EaseCurve { get; set; }
+
+    internal bool Unscaled { get; set; }
+
+    internal bool AutoKill { get; set; } = true;
+
+    internal object? IdValue { get; set; }
+
+    internal object? TargetValue { get; set; }
+
+    internal ILifetime? Link { get; set; }
+
+    internal Action? StartCallback { get; set; }
+
+    internal Action? UpdateCallback { get; set; }
+
+    internal Action? StepCompleteCallback { get; set; }
+
+    internal Action? CompleteCallback { get; set; }
+
+    internal Action? KillCallback { get; set; }
+
+    internal Sequence? Parent { get; set; }
+
+    internal bool Started => _started;
+
+    internal bool Killed => _killed;
+
+    private bool IsLinkAlive =>
+        (TargetValue is not ILifetime target || target.IsAlive) && (Link is null || Link.IsAlive);
+
+    /// <summary>A float tween on the current host.</summary>
+    public static ValueTween<float> To(Func<float> getter, Action<float> setter, float to, float duration) =>
+        EngineHost.RequireCurrent().Tweens.To(getter, setter, to, duration);
+
+    /// <summary>An int tween on the current host (values rounded, the end exact).</summary>
+    public static ValueTween<int> To(Func<int> getter, Action<int> setter, int to, float duration) =>
+        EngineHost.RequireCurrent().Tweens.To(getter, setter, to, duration);
+
+    /// <summary>Kills the tween; with <paramref name="complete"/> it first jumps to its end (see <see cref="Complete"/>).</summary>
+    public void Kill(bool complete = false)
+    {
+        if (_killed)
+        {
+            return;
+        }
+
+        if (complete)
+        {
+            Complete();
+            if (_killed)
+            {
+                return;
+            }
+        }
+
+        _killed = true;
+        OnKilled();
+        Invoke(KillCallback, "OnKill");
+    }
+
+    /// <summary>
+    /// Jumps to the end as if time ran out, raising the callbacks passed on the way (a sequence's own callbacks
+    /// included) and OnComplete. An endless tween finishes its current loop and then completes. Ignored when nested,
+    /// and a tween whose target is already destroyed is just killed.
+    /// </summary>
+    public void Complete()
+    {
+        if (_killed || _complete || Parent is not null)
+        {
+            return;
+        }
+
+        if (!IsLinkAlive)
+        {
+            Kill();
+            return;
+        }
+
+        _delayElapsed = DelayValue;
+        if (LoopCount >= 0 || DurationValue <= 0f)
+        {
+            Goto(FullDuration, silent: false);
+            return;
+        }
+
+        double end = (Math.Floor(_position / DurationValue) + 1d) * DurationValue;
+        Goto(end, silent: false);
+        if (!_killed && !_complete)
+        {
+            FinishCompletion();
+        }
+    }
+
+    public void Pause()
+    {
+        if (!_killed && Parent is null)
+        {
+            _paused = true;
+        }
+    }
+
+    /// <summary>Resumes a paused tween (a complete one stays complete; use <see cref="Restart"/>).</summary>
+    public void Play()
+    {
+        if (!_killed && Parent is null)
+        {
+            _paused = false;
+        }
+    }
+
+    /// <summary>Back to the start values and playing again, waiting the delay again when <paramref name="includeDelay"/>.</summary>
+    public void Restart(bool includeDelay = true)
+    {
+        if (_killed || Parent is not null)
+        {
+            return;
+        }
+
+        Rewind(includeDelay);
+        _paused = false;
+    }
+
+    /// <summary>Back to the start values (if it had started) and paused.</summary>
+    public void Rewind(bool includeDelay = true)
+    {
+        if (_killed || Parent is not null)
+        {
+            return;
+        }
+
+        if (_started)
+        {
+            Goto(0d, silent: true);
+        }
+
+        OnRewound();
+        _position = 0d;
+        _completedLoops = 0;
+        _complete = false;
+        _delayElapsed = includeDelay ? 0f : DelayValue;
+        _paused = true;
+    }
+
+    /// <summary>One frame's step of a top-level tween.</summary>
+    internal void Advance(float scaledDeltaTime, float unscaledDeltaTime)
+    {
+        if (_killed || Parent is not null)
+        {
+            return;
+        }
+
+        if (!IsLinkAlive)
+        {
+            Kill();
+            return;
+        }
+
+        if (_paused || _complete)
+        {
+            return;
+        }
+
+        float dt = (Unscaled ? unscaledDeltaTime : scaledDeltaTime) * _timeScale;
+        if (!(dt > 0f))
+        {
+            return;
+        }
+
+        if (_delayElapsed < DelayValue)
+        {
+            _delayElapsed += dt;
+            if (_delayElapsed < DelayValue)
+            {
+                return;
+            }
+
+            dt = _delayElapsed - DelayValue;
+            _delayElapsed = DelayValue;
+        }
+
+        Goto(_position + dt, silent: false);
+    }
+
+    /// <summary>Moves a nested tween to <paramref name="position"/> seconds of its own time, delay included.</summary>
+    internal void GotoNested(float position)
+    {
+        if (_killed)
+        {
+            return;
+        }
+
+        if (!IsLinkAlive)
+        {
+            Kill();
+            return;
+        }
+
+        float inner = position - DelayValue;
+        if (inner < 0f)
+        {
+            if (!_started)
+            {
+                return;
+            }
+
+            inner = 0f;
+        }
+
+        if (_started && _position == inner)
+        {
+            return;
+        }
+
+        Goto(inner, silent: false);
+    }
+
+    /// <summary>Moves to <paramref name="target"/> seconds (delay excluded), applying values and raising callbacks
+    /// unless <paramref name="silent"/> (rewinds).</summary>
+    internal void Goto(double target, bool silent)
+    {
+        double total = FullDuration;
+        if (target > total)
+        {
+            target = total;
+        }
+
+        if (!(target > 0d))
+        {
+            target = 0d;
+        }
+
+        if (!_started)
+        {
+            _started = true;
+            Startup();
+            if (!silent)
+            {
+                Invoke(StartCallback, "OnStart");
+            }
+
+            if (_killed)
+            {
+                return;
+            }
+        }
+
+        double old = _position;
+        int oldDone = _completedLoops;
+        _position = target;
+        _completedLoops = CompletedLoopsAt(target);
+        Render(old, target, silent);
+        if (_killed)
+        {
+            return;
+        }
+
+        if (target < old)
+        {
+            _complete = false;
+        }
+
+        if (silent)
+        {
+            return;
+        }
+
+        Invoke(UpdateCallback, "OnUpdate");
+        for (int i = oldDone; i < _completedLoops && !_killed; i++)
+        {
+            Invoke(StepCompleteCallback, "OnStepComplete");
+        }
+
+        if (!_killed && !_complete && target >= total)
+        {
+            FinishCompletion();
+        }
+    }
+
+    /// <summary>Which loop <paramref name="position"/> falls in and the progress in it, in [0, 1], back-and-forth
+    /// loops already reversed. A position on a loop boundary belongs to the loop that just ended.</summary>
+    internal void Locate(double position, out int loop, out float progress)
+    {
+        float d = DurationValue;
+        if (d <= 0f)
+        {
+            loop = Math.Max(0, (LoopCount < 0 ? 1 : LoopCount) - 1);
+            progress = 1f;
+        }
+        else if (position >= FullDuration)
+        {
+            loop = LoopCount - 1;
+            progress = 1f;
+        }
+        else
+        {
+            double whole = Math.Floor(position / d);
+            double local = position - (whole * d);
+            if (local <= 0d && whole > 0d)
+            {
+                whole -= 1d;
+                local = d;
+            }
+
+            loop = (int)Math.Min(whole, int.MaxValue);
+            progress = (float)Math.Clamp(local / d, 0d, 1d);
+        }
+
+        if (LoopKind == LoopType.Yoyo && (loop & 1) == 1)
+        {
+            progress = 1f - progress;
+        }
+    }
+
+    /// <summary>Eased progress for linear progress in [0, 1].</summary>
+    internal float EaseAt(float progress) =>
+        EaseCurve is not null ? EaseCurve.EvaluateNormalized(progress) : EaseFunctions.Evaluate(EaseKind, progress, EaseParam1, EaseParam2);
+
+    /// <summary>Loops whose change an incremental tween has added so far.</summary>
+    internal int IncrementalLoops(int loop) => LoopKind == LoopType.Incremental ? loop : 0;
+
+    /// <summary>Reads start values; called once, at the first step.</summary>
+    internal virtual void Startup()
+    {
+    }
+
+    /// <summary>Shows the state at <paramref name="position"/>, having been at <paramref name="previous"/>.</summary>
+    internal virtual void Render(double previous, double position, bool silent)
+    {
+        Locate(position, out int loop, out float progress);
+        Apply(EaseAt(progress), progress, loop);
+    }
+
+    /// <summary>Applies the value for eased progress (linear progress and loop index given for shapes that need them).</summary>
+    internal virtual void Apply(float eased, float progress, int loop)
+    {
+    }
+
+    /// <summary>Runs just before OnComplete.</summary>
+    internal virtual void OnCompleted()
+    {
+    }
+
+    internal virtual void OnKilled()
+    {
+    }
+
+    internal virtual void OnRewound()
+    {
+    }
+
+    internal void Invoke(Action? callback, string what)
+    {
+        if (callback is null)
+        {
+            return;
+        }
+
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            Manager.Host.Log.Exception(e, "Tween " + what + " callback");
+        }
+    }
+
+    private void FinishCompletion()
+    {
+        _complete = true;
+        OnCompleted();
+        Invoke(CompleteCallback, "OnComplete");
+        if (!_killed && AutoKill && Parent is null)
+        {
+            Kill();
+        }
+    }
+
+    private int CompletedLoopsAt(double position)
+    {
+        if (position >= FullDuration)
+        {
+            return LoopCount < 0 ? 1 : LoopCount;
+        }
+
+        return (int)Math.Min(Math.Floor(position / DurationValue), int.MaxValue);
+    }
+}

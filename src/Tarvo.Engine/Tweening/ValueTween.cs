@@ -1,0 +1,89 @@
+namespace Tarvo.Engine.Tweening;
+
+/// <summary>
+/// A tween of one value read and written through a getter and a setter: position, scale, rotation, colour, alpha,
+/// fill, anchored position, or any float or int. The start value is read at the first step, unless
+/// <see cref="From"/> set it.
+/// </summary>
+public abstract class ValueTween<T> : Tween
+    where T : struct
+{
+    private readonly Func<T> _getter;
+    private readonly Action<T> _setter;
+    private readonly T _endGiven;
+    private T _start;
+    private T _end;
+    private bool _relative;
+    private bool _from;
+
+    private protected ValueTween(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration)
+        : base(manager, duration)
+    {
+        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
+        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _endGiven = end;
+        _end = end;
+    }
+
+    /// <summary>The value at the start (known once the tween started or <see cref="From"/> was called).</summary>
+    public T StartValue => _start;
+
+    /// <summary>The value at the end (known once the tween started or <see cref="From"/> was called).</summary>
+    public T EndValue => _end;
+
+    /// <summary>
+    /// Turns the tween around: it runs from the given value (relative: the current value plus it) to the current
+    /// value, and the given value is applied at once so nothing shows the old value for a frame. Call it before
+    /// the tween starts.
+    /// </summary>
+    public ValueTween<T> From()
+    {
+        if (Started || Killed || _from)
+        {
+            Manager.Host.Log.Warning("From() on a tween that has already started or been turned around was ignored.");
+            return this;
+        }
+
+        _from = true;
+        T current = _getter();
+        _start = _relative ? Add(current, _endGiven) : _endGiven;
+        _end = ResolveEnd(_start, current);
+        _setter(_start);
+        return this;
+    }
+
+    /// <summary>Makes the given end value an offset from the start value (set before the tween starts).</summary>
+    public ValueTween<T> SetRelative(bool relative = true)
+    {
+        if (Started || _from)
+        {
+            Manager.Host.Log.Warning("SetRelative on a tween that has already started or been turned around was ignored.");
+            return this;
+        }
+
+        _relative = relative;
+        return this;
+    }
+
+    internal override void Startup()
+    {
+        if (_from)
+        {
+            return;
+        }
+
+        _start = _getter();
+        _end = ResolveEnd(_start, _relative ? Add(_start, _endGiven) : _endGiven);
+    }
+
+    internal override void Apply(float eased, float progress, int loop) =>
+        _setter(Lerp(_start, _end, IncrementalLoops(loop) + eased));
+
+    /// <summary>Interpolates, exactly <paramref name="a"/> at 0 and exactly <paramref name="b"/> at 1 (extrapolating outside).</summary>
+    internal abstract T Lerp(T a, T b, float t);
+
+    internal abstract T Add(T a, T b);
+
+    /// <summary>Adjusts the end value once the start is known (shortest rotations).</summary>
+    internal virtual T ResolveEnd(T start, T end) => end;
+}
