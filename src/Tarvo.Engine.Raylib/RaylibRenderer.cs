@@ -1,0 +1,440 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Text;
+using EngineColor = Tarvo.Engine.Rendering.Color;
+using EngineTexture = Tarvo.Engine.Rendering.Texture;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Tarvo.Engine.Raylib;
+
+/// <summary>
+/// Draws the frame into the window: clears with the camera's background (the bars around a letterboxed canvas in
+/// <see cref="LetterboxColor"/>), builds the draw list through <see cref="SceneRenderer"/>, and replays it through
+/// the canvas-to-window transform straight into the window (no offscreen canvas): triangles batched per texture
+/// through rlgl, clips as scissor rectangles, glyphs from the font provider's atlases. Textures are uploaded on first
+/// use and again when their version changes; smooth ones get bilinear filtering over mipmaps.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly RaylibFontProvider _fonts;
+    private readonly EngineLog _log;
+    private readonly List<GpuTexture> _uploaded = new();
+    private readonly HashSet<(int Codepoint, int Face)> _drawnGlyphs = new();
+    private uint _whiteId;
+    private uint _texture;
+    private DrawMode _mode;
+    private bool _open;
+    private (byte R, byte G, byte B, byte A) _color;
+    private float _scale = 1f;
+    private Vector2 _offset;
+    private bool _failedUpload;
+
+    public RaylibRenderer(RaylibFontProvider fonts, EngineLog log)
+    {
+        _fonts = fonts;
+        _log = log;
+    }
+
+    public SceneRenderer Scene { get; } = new();
+
+    /// <summary>Colour of the window outside the canvas when its shape differs from 9:16.</summary>
+    public EngineColor LetterboxColor { get; set; } = EngineColor.FromHex("#0B0918");
+
+    /// <summary>Whether to remember every (codepoint, face) drawn, for <see cref="DrawnGlyphs"/>.</summary>
+    public bool RecordGlyphs { get; set; }
+
+    /// <summary>Each codepoint drawn since recording began, with the face it was drawn from (−1: the missing-glyph box).</summary>
+    public IReadOnlyCollection<(int Codepoint, int Face)> DrawnGlyphs => _drawnGlyphs;
+
+    public void Render(EngineHost host)
+    {
+        DrawList list = Scene.Build(host);
+        _fonts.BuildPendingAtlases();
+        _whiteId = Rlgl.GetTextureIdDefault();
+        _color = (255, 255, 255, 255);
+        Rlgl.Color4ub(255, 255, 255, 255);
+
+        ScreenInfo screen = host.Screen;
+        _scale = screen.Scale;
+        _offset = screen.Offset;
+        RaylibApi.ClearBackground(ToRaylib(Scene.ClearColor));
+        Replay(list);
+        DrawLetterbox(screen);
+        Close();
+        Rlgl.SetTexture(0);
+    }
+
+    public void Dispose()
+    {
+        foreach (GpuTexture t in _uploaded)
+        {
+            RaylibApi.UnloadTexture(t.Handle);
+        }
+
+        _uploaded.Clear();
+    }
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+
+    private void DrawLetterbox(ScreenInfo screen)
+    {
+        // Clearing paints the whole window once; only the bars (if any) are painted, after the frame so that nothing
+        // drawn past the canvas edge shows. That matters on a software rasteriser, where every full-window fill costs.
+        float w = screen.WindowWidth, h = screen.WindowHeight;
+        Vector2 min = screen.CanvasToWindow(Vector2.Zero);
+        Vector2 max = screen.CanvasToWindow(RenderView.ReferenceCanvas);
+        var (r, g, b, a) = LetterboxColor.ToBytes();
+        if (min.X >= 1f)
+        {
+            WindowRect(0f, 0f, min.X, h, r, g, b, a);
+            WindowRect(max.X, 0f, w, h, r, g, b, a);
+        }
+
+        if (min.Y >= 1f)
+        {
+            WindowRect(0f, 0f, w, min.Y, r, g, b, a);
+            WindowRect(0f, max.Y, w, h, r, g, b, a);
+        }
+    }
+
+    private void WindowRect(float x0, float y0, float x1, float y1, byte r, byte g, byte b, byte a)
+    {
+        Use(_whiteId, DrawMode.Quads);
+        SetColor((r, g, b, a));
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.Vertex2f(x1, y0);
+    }
+
+    private void Replay(DrawList list)
+    {
+        IReadOnlyList<DrawCommand> commands = list.Commands;
+        int clipDepth = 0;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            DrawCommand cmd = commands[i];
+            switch (cmd.Kind)
+            {
+                case DrawCommandKind.Triangles:
+                    Triangles(list.Vertices, cmd.Start, cmd.Count, TextureId(cmd.Texture));
+                    break;
+                case DrawCommandKind.Glyphs:
+                    Glyphs(list.Glyphs, cmd.Start, cmd.Count);
+                    break;
+                case DrawCommandKind.PushClip:
+                    clipDepth++;
+                    Scissor(cmd.Clip);
+                    break;
+                case DrawCommandKind.PopClip:
+                    clipDepth--;
+                    if (clipDepth <= 0)
+                    {
+                        clipDepth = 0;
+                        Close();
+                        RaylibApi.EndScissorMode();
+                    }
+                    else
+                    {
+                        Scissor(cmd.Clip);
+                    }
+
+                    break;
+            }
+        }
+
+        if (clipDepth > 0)
+        {
+            Close();
+            RaylibApi.EndScissorMode();
+        }
+    }
+
+    private void Scissor(RectF clip)
+    {
+        Close();
+        Vector2 min = (clip.Min * _scale) + _offset;
+        Vector2 max = (clip.Max * _scale) + _offset;
+        int x0 = (int)MathF.Floor(min.X), y0 = (int)MathF.Floor(min.Y);
+        int x1 = (int)MathF.Ceiling(max.X), y1 = (int)MathF.Ceiling(max.Y);
+        RaylibApi.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void Triangles(IReadOnlyList<Vertex> vertices, int start, int count, uint texture)
+    {
+        int end = start + count;
+        int i = start;
+        while (i < end)
+        {
+            // Quads from DrawList.AddQuad (tl, bl, br, tl, br, tr) go to rlgl as one quad: a third fewer vertices.
+            if (i + 6 <= end && vertices[i] == vertices[i + 3] && vertices[i + 2] == vertices[i + 4])
+            {
+                Use(texture, DrawMode.Quads);
+                Emit(vertices[i]);
+                Emit(vertices[i + 1]);
+                Emit(vertices[i + 2]);
+                Emit(vertices[i + 5]);
+                i += 6;
+            }
+            else if (i + 3 <= end)
+            {
+                Use(texture, DrawMode.Triangles);
+                Emit(vertices[i]);
+                Emit(vertices[i + 1]);
+                Emit(vertices[i + 2]);
+                i += 3;
+            }
+            else
+            {
+                break;
+            }
+        }
+    }
+
+    private void Emit(in Vertex v)
+    {
+        SetColor(v.Color.ToBytes());
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f((v.Position.X * _scale) + _offset.X, (v.Position.Y * _scale) + _offset.Y);
+    }
+
+    private void Glyphs(IReadOnlyList<GlyphPlacement> glyphs, int start, int count)
+    {
+        float ascent = _fonts.AscentRatio;
+        var marks = default(MarkPlacement);
+        int end = start + count;
+        for (int i = start; i < end; i++)
+        {
+            GlyphPlacement g = glyphs[i];
+            if (RecordGlyphs)
+            {
+                _drawnGlyphs.Add((g.Codepoint, g.Face));
+            }
+
+            if (g.Codepoint is ' ' or 0x00A0 || g.Size <= 0f)
+            {
+                marks.Clear();
+                continue;
+            }
+
+            FontFace? face = _fonts.Face(g.Face);
+            if (face is null)
+            {
+                MissingBox(g, ascent);
+                marks.Clear();
+                continue;
+            }
+
+            if (!face.TryGetGlyph(g.Codepoint, out GlyphMetric m))
+            {
+                // Not in the atlas yet: asked for now, drawn from the next frame on.
+                face.Want(g.Codepoint);
+                marks.Clear();
+                continue;
+            }
+
+            float k = g.Size / face.AtlasPixelsPerEm;
+            float baseline = g.Position.Y + (ascent * g.Size);
+            float x0 = g.Position.X + (m.OffsetX * k);
+            float y0 = baseline + ((m.OffsetY - face.AtlasBaseline) * k);
+            float x1 = x0 + (m.Width * k);
+            float y1 = y0 + (m.Height * k);
+            float pad = face.Padding * k;
+
+            if (ScriptInfo.IsCombiningMark(g.Codepoint) && marks.HasBaseOn(g.Position.Y))
+            {
+                if (i + 1 < end && glyphs[i + 1].Codepoint == 0x0E33 && InkTop(glyphs[i + 1], ascent) is { } ringTop)
+                {
+                    marks.ReserveAbove(ringTop);
+                }
+
+                Vector2 shift = marks.Place(g.Codepoint, x0 + pad, y0 + pad, x1 - pad, y1 - pad, baseline, g.Size);
+                x0 += shift.X;
+                x1 += shift.X;
+                y0 += shift.Y;
+                y1 += shift.Y;
+            }
+            else
+            {
+                marks.SetBase(x0 + pad, y0 + pad, x1 - pad, y1 - pad, g.Position.Y, ScriptInfo.IsArabic(g.Codepoint));
+            }
+
+            float iw = 1f / face.AtlasWidth, ih = 1f / face.AtlasHeight;
+            float u0 = m.X * iw, v0 = m.Y * ih, u1 = (m.X + m.Width) * iw, v1 = (m.Y + m.Height) * ih;
+
+            Use(face.TextureId, DrawMode.Quads);
+            SetColor(g.Color.ToBytes());
+            x0 = (x0 * _scale) + _offset.X;
+            x1 = (x1 * _scale) + _offset.X;
+            y0 = (y0 * _scale) + _offset.Y;
+            y1 = (y1 * _scale) + _offset.Y;
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(x0, y0);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(x0, y1);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(x1, y1);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(x1, y0);
+        }
+    }
+
+    /// <summary>Top of a glyph's ink in canvas pixels, when its atlas has it.</summary>
+    private float? InkTop(in GlyphPlacement g, float ascent)
+    {
+        if (_fonts.Face(g.Face) is not { } face || !face.TryGetGlyph(g.Codepoint, out GlyphMetric m))
+        {
+            return null;
+        }
+
+        float k = g.Size / face.AtlasPixelsPerEm;
+        return g.Position.Y + (ascent * g.Size) + ((m.OffsetY - face.AtlasBaseline + face.Padding) * k);
+    }
+
+    /// <summary>The box a missing glyph is drawn as: an outline of the advance the provider gave it.</summary>
+    private void MissingBox(in GlyphPlacement g, float ascent)
+    {
+        float w = _fonts.Advance(-1, g.Codepoint, g.Size);
+        if (w <= 0f)
+        {
+            return;
+        }
+
+        float x0 = g.Position.X + (0.08f * g.Size), x1 = g.Position.X + w - (0.08f * g.Size);
+        float y1 = g.Position.Y + (ascent * g.Size), y0 = y1 - (0.7f * g.Size);
+        float t = MathF.Max(1f, 0.06f * g.Size);
+        var (r, gr, b, a) = g.Color.ToBytes();
+        void Bar(float ax, float ay, float bx, float by) =>
+            WindowRect((ax * _scale) + _offset.X, (ay * _scale) + _offset.Y, (bx * _scale) + _offset.X, (by * _scale) + _offset.Y, r, gr, b, a);
+        Bar(x0, y0, x1, y0 + t);
+        Bar(x0, y1 - t, x1, y1);
+        Bar(x0, y0, x0 + t, y1);
+        Bar(x1 - t, y0, x1, y1);
+    }
+
+    private void Use(uint texture, DrawMode mode)
+    {
+        if (_open && texture == _texture && mode == _mode)
+        {
+            return;
+        }
+
+        if (_open)
+        {
+            Rlgl.End();
+        }
+
+        if (texture != _texture || !_open)
+        {
+            Rlgl.SetTexture(texture);
+        }
+
+        Rlgl.Begin(mode);
+        _texture = texture;
+        _mode = mode;
+        _open = true;
+    }
+
+    private void Close()
+    {
+        if (_open)
+        {
+            Rlgl.End();
+            _open = false;
+        }
+    }
+
+    private void SetColor((byte R, byte G, byte B, byte A) c)
+    {
+        if (c != _color)
+        {
+            _color = c;
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        }
+    }
+
+    private unsafe uint TextureId(EngineTexture? texture)
+    {
+        if (texture is null || ReferenceEquals(texture, EngineTexture.White))
+        {
+            return _whiteId;
+        }
+
+        if (texture.BackendHandle is GpuTexture gpu)
+        {
+            if (gpu.Version != texture.Version)
+            {
+                Close();
+                fixed (byte* p = texture.Pixels)
+                {
+                    RaylibApi.UpdateTexture(gpu.Handle, p);
+                }
+
+                gpu.Version = texture.Version;
+                if (gpu.Smooth)
+                {
+                    RaylibApi.GenTextureMipmaps(ref gpu.Handle);
+                }
+            }
+
+            if (gpu.Smooth != texture.Smooth)
+            {
+                Close();
+                gpu.Smooth = texture.Smooth;
+                if (gpu.Smooth && gpu.Handle.Mipmaps <= 1)
+                {
+                    RaylibApi.GenTextureMipmaps(ref gpu.Handle);
+                }
+
+                RaylibApi.SetTextureFilter(gpu.Handle, gpu.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            }
+
+            return gpu.Handle.Id;
+        }
+
+        Close();
+        Texture2D handle;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            handle = RaylibApi.LoadTextureFromImage(image);
+        }
+
+        if (handle.Id == 0)
+        {
+            if (!_failedUpload)
+            {
+                _failedUpload = true;
+                _log.Warning($"Texture '{texture.Name}' ({texture.Width}×{texture.Height}) could not be uploaded; it is drawn plain white.");
+            }
+
+            return _whiteId;
+        }
+
+        if (texture.Smooth)
+        {
+            RaylibApi.GenTextureMipmaps(ref handle);
+        }
+
+        RaylibApi.SetTextureFilter(handle, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        RaylibApi.SetTextureWrap(handle, TextureWrap.Clamp);
+        gpu = new GpuTexture(handle, texture.Version, texture.Smooth);
+        texture.BackendHandle = gpu;
+        _uploaded.Add(gpu);
+        return handle.Id;
+    }
+}

@@ -1,0 +1,158 @@
+using Raylib_cs;
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Mathematics;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Tarvo.Engine.Raylib;
+
+/// <summary>
+/// The desktop window and the engine host that runs in it: a resizable portrait window, the frame loop (one
+/// <see cref="EngineHost.Step"/> per frame with Raylib's frame time), the window size fed to
+/// <see cref="EngineHost.Screen"/>, focus and minimising reported as focus and pause, and closing reported as quit.
+/// Only this class reads Raylib's clock and window state. One per process, on the thread that made it.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private bool _hasFocus = true;
+    private bool _minimised;
+    private bool _closeRequested;
+    private bool _disposed;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
+    public WindowHost(WindowOptions? options = null, TimeProvider? clock = null, IRandomSource? random = null)
+    {
+        Options = options ?? new WindowOptions();
+        bool vsync = Options.VSync ?? string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        RaylibApi.SetConfigFlags(flags);
+        RaylibApi.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("No window could be opened (is a display available? DISPLAY=" +
+                (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ").");
+        }
+
+        // Escape is the game's back key, not a way out of the window.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        RaylibApi.SetWindowMinSize(180, 320);
+        RaylibApi.SetTargetFPS(Math.Max(0, Options.TargetFps));
+
+        Input = new RaylibInput();
+        Host = new EngineHost(null, Input, clock, random);
+        Host.Log.WriteToConsole = Options.LogToConsole;
+        Fonts = new RaylibFontProvider(Host.Log);
+        Renderer = new RaylibRenderer(Fonts, Host.Log);
+        Host.Renderer = Renderer;
+        Host.Fonts = Fonts;
+        Host.Screen.SetWindowSize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        if (Options.Audio)
+        {
+            AudioOutput = new RaylibAudioOutput(Host.Log);
+            Host.Audio.Output = AudioOutput;
+        }
+    }
+
+    public WindowOptions Options { get; }
+
+    public EngineHost Host { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RaylibFontProvider Fonts { get; }
+
+    public RaylibInput Input { get; }
+
+    /// <summary>The audio device, or null when audio was turned off.</summary>
+    public RaylibAudioOutput? AudioOutput { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>True once the window was closed or <see cref="RequestClose"/> was called.</summary>
+    public bool IsClosing => _closeRequested || Host.Application.IsQuitting;
+
+    /// <summary>Ends the loop after the current frame (the game's own quit).</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>
+    /// Runs one frame: window state to the host, then the host's frame drawn into the window. With
+    /// <paramref name="screenshotPath"/>, the finished frame is also written there as PNG. False when the window is
+    /// closing (the host was told it quits) and no frame ran.
+    /// </summary>
+    public bool RunFrame(string? screenshotPath = null)
+    {
+        if (RaylibApi.WindowShouldClose())
+        {
+            _closeRequested = true;
+        }
+
+        if (IsClosing)
+        {
+            Host.NotifyQuit();
+            return false;
+        }
+
+        ReportWindowState();
+        Host.Screen.SetWindowSize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        RaylibApi.BeginDrawing();
+        Host.Step(RaylibApi.GetFrameTime());
+        if (screenshotPath is not null)
+        {
+            Screenshot.Capture(screenshotPath, Host.Log);
+        }
+
+        RaylibApi.EndDrawing();
+        FrameCount++;
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, or for <paramref name="frames"/> frames when positive.</summary>
+    public void Run(int frames = 0)
+    {
+        for (int i = 0; frames <= 0 || i < frames; i++)
+        {
+            if (!RunFrame())
+            {
+                return;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Host.Dispose();
+        AudioOutput?.Dispose();
+        Renderer.Dispose();
+        Fonts.Dispose();
+        RaylibApi.CloseWindow();
+    }
+
+    private void ReportWindowState()
+    {
+        bool focus = RaylibApi.IsWindowFocused();
+        if (focus != _hasFocus)
+        {
+            _hasFocus = focus;
+            Host.NotifyFocus(focus);
+        }
+
+        bool minimised = RaylibApi.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Host.NotifyPause(minimised);
+        }
+    }
+}
