@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Tarvo.Desktop;
+
+/// <summary>
+/// What the program was asked to do. <c>--screenshot FILE</c> renders <c>--frames N</c> frames (10 unless given),
+/// writes the last one as PNG and exits; <c>--frames N</c> alone runs N frames and exits; <c>--width</c> and
+/// <c>--height</c> size the window; <c>--glyph-report FILE</c> lists every codepoint drawn and the face that drew it.
+/// </summary>
+public sealed record CommandLine
+{
+    public const string Usage =
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE]";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? GlyphReportPath { get; init; }
+
+    /// <summary>Parses the arguments; null with <paramref name="error"/> set when they make no sense.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var result = new CommandLine();
+        bool framesGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string? value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (name)
+            {
+                case "--width" or "--height" or "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0 || n > 100_000)
+                    {
+                        error = name + " needs a whole number from 1 to 100000";
+                        return null;
+                    }
+
+                    result = name switch
+                    {
+                        "--width" => result with { Width = n },
+                        "--height" => result with { Height = n },
+                        _ => result with { Frames = n },
+                    };
+                    framesGiven |= name == "--frames";
+                    i++;
+                    break;
+                case "--screenshot" or "--glyph-report":
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = name + " needs a file name";
+                        return null;
+                    }
+
+                    result = name == "--screenshot" ? result with { ScreenshotPath = value } : result with { GlyphReportPath = value };
+                    i++;
+                    break;
+                default:
+                    error = "unknown argument '" + name + "'";
+                    return null;
+            }
+        }
+
+        if (result.ScreenshotPath is not null && !framesGiven)
+        {
+            // A few frames let atlases and textures settle before the picture is taken.
+            result = result with { Frames = 10 };
+        }
+
+        error = null;
+        return result;
+    }
+}

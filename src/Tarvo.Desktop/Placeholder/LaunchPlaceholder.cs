@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Scenes;
+using Tarvo.Engine.Text;
+
+namespace Tarvo.Desktop.Placeholder;
+
+/// <summary>
+/// The scene shown until the game's own launch scene exists: the menu background, a die and four pawns in the seat
+/// colours, and a line of text in each script the game ships (Latin, Cyrillic, Arabic, Thai).
+/// </summary>
+public static class LaunchPlaceholder
+{
+    public const string SceneName = "Launch";
+
+    /// <summary>The text lines by name, in the order drawn.</summary>
+    public static readonly (string Name, string Text, string Family)[] Lines =
+    [
+        ("english", "Roll the die and race home!", "NotoSans"),
+        ("russian", "Бросай кубик и беги домой!", "NotoSans"),
+        ("arabic", "ارمِ النَّرد وعُد إلى البيت!", "NotoSansArabic"),
+        ("thai", "ทอยลูกเต๋าแล้ววิ่งกลับบ้าน!", "NotoSansThai"),
+    ];
+
+    private static readonly string[] SeatColours = ["#F6C232", "#2EAF5A", "#E5413E", "#2D84DB"];
+
+    public static void Build(Scene scene)
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 9.6f; // 100 canvas pixels per world unit
+        camera.BackgroundColor = Color.FromHex("#1B1646");
+
+        PlaceholderBackground background = new SceneObject("Background").AddComponent<PlaceholderBackground>();
+        background.SortingLayer = -100;
+
+        Texture disc = PlaceholderArt.Disc();
+        Texture die = PlaceholderArt.DieFive();
+        var dieSprite = new Sprite(die, pixelsPerUnit: 96f); // 2 units across
+        AddSprite("Die shadow", dieSprite, new Vector3(0.08f, 2.82f, 0f), 12f, Color.Black.WithAlpha(0.22f), 0);
+        AddSprite("Die", dieSprite, new Vector3(0f, 3f, 0f), 12f, Color.White, 1);
+
+        var pawn = new Sprite(disc, pixelsPerUnit: 106f); // about 1.2 units across
+        var highlight = new Sprite(disc, pixelsPerUnit: 400f);
+        for (int i = 0; i < SeatColours.Length; i++)
+        {
+            float x = -3.3f + (i * 2.2f);
+            AddSprite("Pawn shadow " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), pawn,
+                new Vector3(x, -0.12f, 0f), 0f, Color.Black.WithAlpha(0.2f), 0);
+            AddSprite("Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), pawn,
+                new Vector3(x, 0f, 0f), 0f, Color.FromHex(SeatColours[i]), 1);
+            AddSprite("Pawn highlight " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), highlight,
+                new Vector3(x - 0.2f, 0.22f, 0f), 0f, Color.White.WithAlpha(0.55f), 2);
+        }
+
+        AddText("title", "Tarvo", FontAsset.DefaultBold, 96f, new Vector2(540f, 200f));
+        for (int i = 0; i < Lines.Length; i++)
+        {
+            AddText(Lines[i].Name, Lines[i].Text, new FontAsset(Lines[i].Family), 48f, new Vector2(540f, 1280f + (i * 110f)));
+        }
+    }
+
+    private static void AddSprite(string name, Sprite sprite, Vector3 position, float angle, Color color, int order)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        obj.Transform.LocalAngleZ = angle;
+        SpriteRenderer sr = obj.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.Color = color;
+        sr.SortingOrder = order;
+    }
+
+    private static void AddText(string name, string text, FontAsset font, float size, Vector2 topCenter)
+    {
+        PlaceholderText t = new SceneObject(name).AddComponent<PlaceholderText>();
+        t.Text = text;
+        t.Font = font;
+        t.Size = size;
+        t.TopCenter = topCenter;
+    }
+}

@@ -1,0 +1,77 @@
+using Tarvo.Desktop;
+using Tarvo.Desktop.Placeholder;
+using Tarvo.Engine.Raylib;
+
+CommandLine? options = CommandLine.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+WindowHost window;
+try
+{
+    window = new WindowHost(new WindowOptions { Width = options.Width, Height = options.Height });
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine("[error] " + e.Message);
+    return 1;
+}
+
+using (window)
+{
+    window.Renderer.RecordGlyphs = options.GlyphReportPath is not null;
+    if (options.ScreenshotPath is { } stale && File.Exists(stale))
+    {
+        // A picture left from an earlier run must not pass for this one's.
+        File.Delete(stale);
+    }
+
+    // The game's scenes take this place once they exist; the placeholder shows the drawing stack works.
+    window.Host.Scenes.Register(LaunchPlaceholder.SceneName, LaunchPlaceholder.Build);
+    window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
+
+    if (options.Frames <= 0)
+    {
+        window.Run();
+        return 0;
+    }
+
+    for (int frame = 1; frame <= options.Frames; frame++)
+    {
+        bool last = frame == options.Frames;
+        if (!window.RunFrame(last ? options.ScreenshotPath : null))
+        {
+            break;
+        }
+    }
+
+    if (options.GlyphReportPath is { } reportPath)
+    {
+        var lines = window.Host.FindObjectsOfType<PlaceholderText>().Select(t =>
+        {
+            var min = window.Host.Screen.CanvasToWindow(t.Bounds.Min);
+            var max = window.Host.Screen.CanvasToWindow(t.Bounds.Max);
+            return (t.Name, min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        });
+        try
+        {
+            File.WriteAllText(reportPath, GlyphReport.Build(window.Fonts, window.Renderer, lines));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("[error] The glyph report could not be written to " + reportPath + ": " + e.Message);
+            return 1;
+        }
+    }
+
+    if (options.ScreenshotPath is { } shot && !File.Exists(shot))
+    {
+        return 1;
+    }
+}
+
+return 0;

@@ -1,0 +1,38 @@
+namespace Tarvo.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--screenshot", "a.png" }, 540, 960, 10, "a.png")]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "3", "--width", "800", "--height", "600" }, 800, 600, 3, "a.png")]
+    [InlineData(new[] { "--frames", "5" }, 540, 960, 5, null)]
+    [InlineData(new string[0], 540, 960, 0, null)]
+    public void Options_are_read(string[] args, int width, int height, int frames, string? screenshot)
+    {
+        CommandLine? options = CommandLine.Parse(args, out string? error);
+        Assert.Null(error);
+        Assert.Equal((width, height, frames, screenshot), (options!.Width, options.Height, options.Frames, options.ScreenshotPath));
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--width", "-5")]
+    [InlineData("--height", "big")]
+    [InlineData("--screenshot")]
+    [InlineData("--screenshot", "--frames")]
+    [InlineData("--fullscreen")]
+    public void Bad_options_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out string? error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void The_program_exits_with_usage_on_bad_options_without_opening_a_window()
+    {
+        DesktopProgram.Outcome run = DesktopProgram.Run(false, "--frames", "none");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("usage:", run.Output, StringComparison.Ordinal);
+    }
+}

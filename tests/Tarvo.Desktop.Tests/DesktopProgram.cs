@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace Tarvo.Desktop.Tests;
+
+/// <summary>Runs the built desktop program as its own process, under a virtual display when asked.</summary>
+public static class DesktopProgram
+{
+    // A guard against a hung window, not a timing check.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    /// <summary>Whether xvfb-run is on the PATH.</summary>
+    public static bool HasXvfb { get; } = FindOnPath("xvfb-run") is not null;
+
+    /// <summary>The program's assembly, built beside this test project in the same configuration.</summary>
+    public static string AssemblyPath
+    {
+        get
+        {
+            // tests/Tarvo.Desktop.Tests/bin/<Configuration>/<framework>/
+            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string framework = here.Name;
+            string configuration = here.Parent!.Name;
+            string root = here.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+            return Path.Combine(root, "src", "Tarvo.Desktop", "bin", configuration, framework, "Tarvo.Desktop.dll");
+        }
+    }
+
+    public sealed record Outcome(int ExitCode, string Output);
+
+    /// <summary>Runs the program with <paramref name="arguments"/>, under xvfb-run when <paramref name="virtualDisplay"/>.</summary>
+    public static Outcome Run(bool virtualDisplay, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(virtualDisplay ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (virtualDisplay)
+        {
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("dotnet");
+        }
+
+        start.ArgumentList.Add(AssemblyPath);
+        foreach (string a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using Process process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new Outcome(-1, "killed after " + Limit + "\n" + stdout.Result + stderr.Result);
+        }
+
+        return new Outcome(process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, program)))
+            {
+                return Path.Combine(dir, program);
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,103 @@
+using Tarvo.Desktop.Placeholder;
+
+namespace Tarvo.Desktop.Tests;
+
+/// <summary>
+/// The real program in a real window under a virtual display: the picture it takes of itself and the account of the
+/// glyphs it drew. One collection, so that virtual displays are not started in parallel.
+/// </summary>
+[Collection("window")]
+public class LaunchWindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tarvo-desktop-tests-" + Guid.NewGuid().ToString("N"));
+
+    public LaunchWindowTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private (PngImage Picture, GlyphReportFile Report) Launch(int width, int height)
+    {
+        string png = Path.Combine(_folder, "shot.png");
+        string report = Path.Combine(_folder, "glyphs.txt");
+        DesktopProgram.Outcome run = DesktopProgram.Run(true,
+            "--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--frames", "8", "--screenshot", png, "--glyph-report", report);
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
+        Assert.True(File.Exists(png), "no screenshot:\n" + run.Output);
+        return (PngImage.Load(png), GlyphReportFile.Load(report));
+    }
+
+    [XvfbTheory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1000)]
+    public void Screenshot_has_the_window_size_and_shows_a_picture(int width, int height)
+    {
+        (PngImage picture, _) = Launch(width, height);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+
+        var colours = new HashSet<int>();
+        for (int y = 0; y < picture.Height; y += 3)
+        {
+            for (int x = 0; x < picture.Width; x += 3)
+            {
+                var (r, g, b, _) = picture[x, y];
+                colours.Add((r << 16) | (g << 8) | b);
+            }
+        }
+
+        Assert.True(colours.Count > 200, "only " + colours.Count + " colours: the window looks blank");
+
+        // The menu gradient runs from violet at the top to deep blue-violet at the bottom.
+        var top = picture[width / 2, 4];
+        var bottom = picture[width / 2, height - 4];
+        Assert.True(top.B > top.G && top.R > top.G, "top is not violet: " + top);
+        Assert.True(top.R + top.G + top.B > bottom.R + bottom.G + bottom.B, "the gradient does not darken downwards");
+    }
+
+    [XvfbFact]
+    public void A_wide_window_letterboxes_the_portrait_canvas()
+    {
+        (PngImage picture, _) = Launch(900, 600);
+        // The canvas is 600 × 9/16 = 337.5 pixels wide, centred: the sides are the dark bars.
+        var bar = picture[20, 300];
+        var canvas = picture[450, 30];
+        Assert.True(bar.R + bar.G + bar.B < 60, "left bar is not dark: " + bar);
+        Assert.True(canvas.B > 100, "the canvas is not drawn in the middle: " + canvas);
+    }
+
+    [XvfbFact]
+    public void Text_in_every_script_is_drawn_from_a_font_and_shows()
+    {
+        (PngImage picture, GlyphReportFile report) = Launch(540, 960);
+
+        // Every codepoint of every line was drawn from a face that has it: no missing-glyph boxes.
+        Assert.Empty(report.Glyphs.Where(g => g.Face < 0).Select(g => "U+" + g.Codepoint.ToString("X4", System.Globalization.CultureInfo.InvariantCulture)));
+        var drawn = report.Glyphs.Select(g => g.Codepoint).ToHashSet();
+        Assert.Contains('Б', drawn);
+        Assert.Contains(0xFEE1, drawn); // meem, isolated form: the Arabic line was shaped
+        Assert.Contains(0x0E49, drawn); // Thai tone mark
+        Assert.Contains(report.Glyphs, g => g.Codepoint == 0x0E17 && report.Faces[g.Face].Contains("Thai", StringComparison.Ordinal));
+        Assert.Contains(report.Glyphs, g => g.Codepoint == 0xFEE1 && report.Faces[g.Face].Contains("Arabic", StringComparison.Ordinal));
+
+        foreach (var (name, _, _) in LaunchPlaceholder.Lines)
+        {
+            Assert.True(report.Lines.TryGetValue(name, out var box), "no line " + name);
+            Assert.True(box.W > 100 && box.H > 10, name + " box " + box);
+
+            // White letters over the dark background: a fair share of the line's box is bright.
+            int bright = 0, total = 0;
+            for (int y = Math.Max(0, box.Y); y < Math.Min(picture.Height, box.Y + box.H); y++)
+            {
+                for (int x = Math.Max(0, box.X); x < Math.Min(picture.Width, box.X + box.W); x++)
+                {
+                    var (r, g, b, _) = picture[x, y];
+                    bright += r > 200 && g > 200 && b > 200 ? 1 : 0;
+                    total++;
+                }
+            }
+
+            Assert.True(bright > total / 30, $"{name}: {bright} bright pixels of {total}: its text does not show");
+        }
+    }
+}
