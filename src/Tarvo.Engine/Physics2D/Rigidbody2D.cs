@@ -133,11 +133,19 @@ public sealed class Rigidbody2D : Component
         _torque = 0f;
 
         Transform t = Transform;
+
+        // Turn first, so the walls meet the collider's bounds as they are after this step.
+        if (spin != 0f)
+        {
+            t.Rotation = MathUtil.RotationZ(MathUtil.AngleZ(t.Rotation) + (spin * dt));
+        }
+
         Vector3 world = t.Position;
-        Vector2 position = new Vector2(world.X, world.Y) + (velocity * dt);
+        Vector2 before = new(world.X, world.Y);
+        Vector2 position = before + (velocity * dt);
         if (!IsKinematic && Walls is RectF walls)
         {
-            Bounce(ref position, ref velocity, walls, collider, new Vector2(world.X, world.Y));
+            Bounce(ref position, ref velocity, walls, collider, before);
         }
 
         if (!IsKinematic && !pushed && velocity.Length() < SleepSpeed && MathF.Abs(spin) < SleepAngularSpeed)
@@ -148,14 +156,9 @@ public sealed class Rigidbody2D : Component
 
         Velocity = velocity;
         AngularVelocity = spin;
-        if (position != new Vector2(world.X, world.Y))
+        if (position != before)
         {
             t.Position = new Vector3(position, world.Z);
-        }
-
-        if (spin != 0f)
-        {
-            t.Rotation = MathUtil.RotationZ(MathUtil.AngleZ(t.Rotation) + (spin * dt));
         }
     }
 
