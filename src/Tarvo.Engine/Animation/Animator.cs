@@ -8,12 +8,14 @@ namespace Tarvo.Engine.Animation;
 /// pawn glow). One state plays at a time: <see cref="Play"/> kills the sequence of the state before it (no end event).
 /// A non-looping state raises <see cref="StateEnded"/> when its sequence completes; a looping one runs until another
 /// state plays. Disabling or destroying the animator stops the current state; enabling it plays
-/// <see cref="DefaultState"/> when one is set.
+/// <see cref="DefaultState"/> when one is set (or the state asked for by another component's OnEnable while the object
+/// was being activated).
 /// </summary>
 public sealed class Animator : Component
 {
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private Sequence? _current;
+    private string? _pending;
     private float _speed = 1f;
 
     /// <summary>Raised with the state's name when a non-looping state's sequence completes.</summary>
@@ -86,7 +88,16 @@ public sealed class Animator : Component
 
         if (!IsActiveAndEnabled)
         {
-            Host.Log.Warning("Animator on " + Name + " is inactive or disabled; state \"" + name + "\" not played.");
+            if (IsAlive && Enabled && SceneObject.ActiveInHierarchy)
+            {
+                // Mid-activation (another component's OnEnable ran first): play once this one is enabled.
+                _pending = name;
+            }
+            else
+            {
+                Host.Log.Warning("Animator on " + Name + " is inactive or disabled; state \"" + name + "\" not played.");
+            }
+
             return;
         }
 
@@ -104,6 +115,12 @@ public sealed class Animator : Component
         catch (Exception e)
         {
             Host.Log.Exception(e, "Animator state \"" + name + "\" on " + Name);
+            return;
+        }
+
+        if (sequence is null || !sequence.IsActive)
+        {
+            Host.Log.Warning("Animator state \"" + name + "\" on " + Name + " built no live sequence; nothing played.");
             return;
         }
 
@@ -139,9 +156,11 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable()
     {
-        if (DefaultState is not null)
+        string? state = _pending ?? DefaultState;
+        _pending = null;
+        if (state is not null)
         {
-            Play(DefaultState);
+            Play(state);
         }
     }
 

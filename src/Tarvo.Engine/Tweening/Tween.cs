@@ -471,7 +471,9 @@ public abstract class Tween
         _complete = true;
         OnCompleted();
         Invoke(CompleteCallback, "OnComplete");
-        if (!_killed && AutoKill && Parent is null)
+
+        // Still complete: an OnComplete that restarted the tween keeps it.
+        if (!_killed && _complete && AutoKill && Parent is null)
         {
             Kill();
         }

@@ -8,6 +8,11 @@ namespace Tarvo.Engine.Tests.Animation;
 
 public class AnimatorTests
 {
+    private sealed class OpensOnEnable : Component
+    {
+        protected internal override void OnEnable() => GetComponent<Animator>()!.Play("close");
+    }
+
     private static Animator WindowAnimator(List<string> ended)
     {
         var window = new SceneObject("window");
@@ -96,5 +101,32 @@ public class AnimatorTests
         animator.SceneObject.SetActive(true);
         Assert.Equal("Glower", animator.CurrentState);
         Assert.True(animator.IsPlaying);
+    }
+
+    [Fact]
+    public void A_state_asked_for_by_a_sibling_while_activating_plays_once_the_animator_is_enabled()
+    {
+        using var host = new HeadlessHost();
+        var warnings = new List<string>();
+        host.Log.MessageLogged += (level, m) =>
+        {
+            if (level == LogLevel.Warning)
+            {
+                warnings.Add(m);
+            }
+        };
+        var ended = new List<string>();
+        var window = new SceneObject("window");
+        window.SetActive(false);
+        window.AddComponent<OpensOnEnable>();
+        Animator animator = window.AddComponent<Animator>();
+        animator.AddState("close", 0.25f, a => a.Host.Tweens.Sequence().Append(a.Transform.TweenScale(0f, 0.25f)));
+        animator.StateEnded += ended.Add;
+
+        window.SetActive(true);
+        Assert.Equal("close", animator.CurrentState);
+        host.Step(0.25f);
+        Assert.Equal(new[] { "close" }, ended);
+        Assert.Empty(warnings);
     }
 }

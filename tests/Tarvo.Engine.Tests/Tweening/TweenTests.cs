@@ -381,4 +381,26 @@ public class TweenTests
         Assert.Equal(1, kills);
         Assert.False(t.IsActive);
     }
+
+    [Fact]
+    public void A_tween_restarted_from_its_own_completion_keeps_running()
+    {
+        using var host = new HeadlessHost();
+        float value = 0f;
+        int rounds = 0;
+        Tween? t = null;
+        t = host.Tweens.To(() => value, v => value = v, 1f, 0.25f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (++rounds < 3)
+            {
+                t!.Restart();
+            }
+        });
+        host.StepFrames(1);
+        host.Step(0.25f);
+        host.Step(0.25f);
+        host.Step(0.25f);
+        Assert.Equal(3, rounds);
+        Assert.False(t.IsActive);
+    }
 }
