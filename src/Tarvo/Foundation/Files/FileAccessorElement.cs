@@ -1,0 +1,6 @@
+namespace Tarvo.Foundation.Files;
+
+/// <summary>The concrete <see cref="IFileSaver{T}"/>.</summary>
+public sealed class FileAccessorElement<T> : IFileSaver<T>
+{
+}
