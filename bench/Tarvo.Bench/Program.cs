@@ -5,6 +5,8 @@ using Tarvo.Bench;
 var benches = new (string Name, Action Run)[]
 {
     ("preferences", PreferenceBench.Run),
+    ("frame", FrameBench.Run),
+    ("render", RenderBench.Run),
 };
 
 var wanted = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
