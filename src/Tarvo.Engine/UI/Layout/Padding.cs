@@ -1,0 +1,11 @@
+namespace Tarvo.Engine.UI.Layout;
+
+/// <summary>Insets of a layout group's content from its edges, in canvas pixels.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding All(float value) => new(value, value, value, value);
+
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Top + Bottom;
+}

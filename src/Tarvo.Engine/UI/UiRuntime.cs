@@ -1,0 +1,66 @@
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.UI.Events;
+using Tarvo.Engine.UI.Layout;
+
+namespace Tarvo.Engine.UI;
+
+/// <summary>
+/// The user-interface state of one host, made on first use: the event system (pointer-dispatch phase), the layout
+/// rebuild queue (before-render phase) and the canvas drawer.
+/// </summary>
+internal sealed class UiRuntime
+{
+    private readonly EngineHost _host;
+    private readonly List<(Canvas Canvas, int Index)> _sort = new();
+
+    public UiRuntime(EngineHost host)
+    {
+        _host = host;
+        Events = new EventSystem(host);
+        Layout = new LayoutRebuildQueue();
+        host.AddSystem(FramePhase.PointerDispatch, Events);
+        host.AddSystem(FramePhase.BeforeRender, Layout);
+    }
+
+    public EventSystem Events { get; }
+
+    public LayoutRebuildQueue Layout { get; }
+
+    public UiDrawer Drawer { get; } = new();
+
+    /// <summary>Canvases that draw themselves, in the renderer's order: sorting order, then object creation order.</summary>
+    public void CollectCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        _sort.Clear();
+        IReadOnlyList<SceneObject> objects = _host.Lifecycle.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            SceneObject obj = objects[i];
+            if (!obj.IsAlive || !obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            IReadOnlyList<Component> components = obj.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Canvas canvas && canvas.IsActiveAndEnabled && canvas.DrawsItself)
+                {
+                    _sort.Add((canvas, _sort.Count));
+                }
+            }
+        }
+
+        _sort.Sort(static (a, b) =>
+        {
+            int c = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        });
+        foreach ((Canvas canvas, _) in _sort)
+        {
+            into.Add(canvas);
+        }
+    }
+}
