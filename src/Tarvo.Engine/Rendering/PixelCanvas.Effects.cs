@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvo.Engine.Rendering;
 
@@ -9,6 +10,7 @@ public sealed partial class PixelCanvas
     /// about <paramref name="blur"/> (both in user units), in <paramref name="color"/>. Wide blurs are computed on a
     /// reduced mask and sampled back bilinearly: a soft shadow has no detail to lose and this keeps it cheap.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shadow(PixelPath path, Color color, float blur, Vector2 offset)
     {
         float blurPx = MathF.Max(0f, blur * Scale);
@@ -34,7 +36,8 @@ public sealed partial class PixelCanvas
         }
 
         var mask = new float[mw * mh];
-        Rasterize(contours, PixelFillRule.NonZero, mx0, my0, mw, mh, mask);
+        Rasterize(contours, PixelFillRule.NonZero, mx0, my0, mw, mh,
+            (row, coverage, from, to) => Array.Copy(coverage, from, mask, (row * mw) + from, to - from));
         int radius = (int)MathF.Round(blurPx / f / 3f);
         if (radius > 0)
         {
@@ -49,28 +52,61 @@ public sealed partial class PixelCanvas
         }
 
         int w = x1 - x0, h = y1 - y0;
-        float[] full = Rent(ref _mask, w * h);
+        var full = new float[w];
+        var paintRow = new PaintRow(this, PixelPaint.Solid(color), x0, y0);
         float invF = 1f / f;
+
+        // Bilinear upsampling, separable: each mask row is widened once, then device rows mix two widened rows.
+        var us = new int[w];
+        var ufrac = new float[w];
+        for (int col = 0; col < w; col++)
+        {
+            float u = ((x0 + col + 0.5f) * invF) - mx0 - 0.5f;
+            int ux = (int)MathF.Floor(u);
+            us[col] = ux;
+            ufrac[col] = u - ux;
+        }
+
+        var rowA = new float[w];
+        var rowB = new float[w];
+        int haveA = int.MinValue, haveB = int.MinValue;
         for (int row = 0; row < h; row++)
         {
             float v = ((y0 + row + 0.5f) * invF) - my0 - 0.5f;
             int vy = (int)MathF.Floor(v);
             float fy = v - vy;
+            if (haveA != vy)
+            {
+                if (haveB == vy)
+                {
+                    (rowA, rowB) = (rowB, rowA);
+                    haveA = vy;
+                    haveB = int.MinValue;
+                }
+                else
+                {
+                    Widen(mask, mw, mh, vy, us, ufrac, rowA);
+                    haveA = vy;
+                }
+            }
+
+            if (haveB != vy + 1)
+            {
+                Widen(mask, mw, mh, vy + 1, us, ufrac, rowB);
+                haveB = vy + 1;
+            }
+
             for (int col = 0; col < w; col++)
             {
-                float u = ((x0 + col + 0.5f) * invF) - mx0 - 0.5f;
-                int ux = (int)MathF.Floor(u);
-                float fx = u - ux;
-                float a = Tap(mask, mw, mh, ux, vy), b = Tap(mask, mw, mh, ux + 1, vy);
-                float c = Tap(mask, mw, mh, ux, vy + 1), d = Tap(mask, mw, mh, ux + 1, vy + 1);
-                full[(row * w) + col] = ((a + ((b - a) * fx)) * (1f - fy)) + ((c + ((d - c) * fx)) * fy);
+                full[col] = rowA[col] + ((rowB[col] - rowA[col]) * fy);
             }
-        }
 
-        Composite(full, x0, y0, w, h, PixelPaint.Solid(color));
+            paintRow.Paint(row, full, 0, w);
+        }
     }
 
     /// <summary>Blurs the whole canvas (premultiplied, so transparent neighbours do not darken edges).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blur(float radiusX, float radiusY)
     {
         int n = Width * Height;
@@ -166,8 +202,122 @@ public sealed partial class PixelCanvas
         return result;
     }
 
-    private static float Tap(float[] mask, int w, int h, int x, int y) =>
-        x < 0 || y < 0 || x >= w || y >= h ? 0f : mask[(y * w) + x];
+    /// <summary>
+    /// Gives fully transparent pixels within <paramref name="distance"/> of the art the colour of their nearest
+    /// painted neighbours (alpha stays 0), so bilinear filtering and mipmaps of straight-alpha textures do not pull
+    /// dark fringes in from the transparent surroundings.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void BleedEdges(int distance = 8)
+    {
+        int w = Width, h = Height;
+        byte[] px = Texture.Pixels;
+        var known = new bool[w * h];
+        var frontier = new List<int>();
+        for (int i = 0; i < w * h; i++)
+        {
+            known[i] = px[(i * 4) + 3] != 0;
+        }
+
+        for (int i = 0; i < w * h; i++)
+        {
+            if (!known[i] && HasKnownNeighbour(known, w, h, i))
+            {
+                frontier.Add(i);
+            }
+        }
+
+        var next = new List<int>();
+        var queued = new bool[w * h];
+        for (int layer = 0; layer < distance && frontier.Count > 0; layer++)
+        {
+            foreach (int i in frontier)
+            {
+                int x = i % w, y = i / w;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if ((dx | dy) == 0 || nx < 0 || ny < 0 || nx >= w || ny >= h || !known[(ny * w) + nx])
+                        {
+                            continue;
+                        }
+
+                        int o = ((ny * w) + nx) * 4;
+                        r += px[o];
+                        g += px[o + 1];
+                        b += px[o + 2];
+                        n++;
+                    }
+                }
+
+                if (n > 0)
+                {
+                    px[i * 4] = (byte)(r / n);
+                    px[(i * 4) + 1] = (byte)(g / n);
+                    px[(i * 4) + 2] = (byte)(b / n);
+                }
+            }
+
+            next.Clear();
+            foreach (int i in frontier)
+            {
+                known[i] = true;
+            }
+
+            foreach (int i in frontier)
+            {
+                int x = i % w, y = i / w;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= w || ny >= h)
+                        {
+                            continue;
+                        }
+
+                        int j = (ny * w) + nx;
+                        if (!known[j] && !queued[j])
+                        {
+                            queued[j] = true;
+                            next.Add(j);
+                        }
+                    }
+                }
+            }
+
+            (frontier, next) = (next, frontier);
+        }
+    }
+
+    private static bool HasKnownNeighbour(bool[] known, int w, int h, int i)
+    {
+        int x = i % w, y = i / w;
+        return (x > 0 && known[i - 1]) || (x < w - 1 && known[i + 1]) || (y > 0 && known[i - w]) || (y < h - 1 && known[i + w]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Widen(float[] mask, int mw, int mh, int y, int[] us, float[] ufrac, float[] into)
+    {
+        if (y < 0 || y >= mh)
+        {
+            Array.Clear(into);
+            return;
+        }
+
+        int o = y * mw;
+        for (int i = 0; i < into.Length; i++)
+        {
+            int ux = us[i];
+            float a = ux >= 0 && ux < mw ? mask[o + ux] : 0f;
+            float b = ux + 1 >= 0 && ux + 1 < mw ? mask[o + ux + 1] : 0f;
+            into[i] = a + ((b - a) * ufrac[i]);
+        }
+    }
 
     /// <summary>Repeated box blurs of half-width <paramref name="radius"/> along both axes: close to a gaussian.</summary>
     private static void BoxBlur(float[] data, int w, int h, int radius, int passes)
@@ -176,6 +326,7 @@ public sealed partial class PixelCanvas
         BoxBlurAxis(data, w, h, radius, passes, horizontal: false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxBlurAxis(float[] data, int w, int h, int radius, int passes, bool horizontal)
     {
         if (radius <= 0)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tarvo.Engine.Rendering;
 
@@ -10,6 +12,10 @@ public sealed partial class PixelCanvas
     private float[] _mask = [];
     private float[] _cover = [];
     private float[] _area = [];
+    private float[] _row = [];
+
+    /// <summary>Receives one rasterised row: coverage[from..to) of block row <paramref name="row"/>.</summary>
+    private delegate void RowSink(int row, float[] coverage, int from, int to);
 
     /// <summary>Rasterises device-space polygons into a coverage mask and composites <paramref name="paint"/> with it.</summary>
     private void FillDevice(List<List<Vector2>> contours, PixelPaint paint, PixelFillRule rule)
@@ -25,10 +31,8 @@ public sealed partial class PixelCanvas
             return;
         }
 
-        int w = x1 - x0, h = y1 - y0;
-        float[] mask = Rent(ref _mask, w * h);
-        Rasterize(contours, rule, x0, y0, w, h, mask);
-        Composite(mask, x0, y0, w, h, paint);
+        var paintRow = new PaintRow(this, paint, x0, y0);
+        Rasterize(contours, rule, x0, y0, x1 - x0, y1 - y0, paintRow.Paint);
     }
 
     private static bool DeviceBounds(List<List<Vector2>> contours, int pad, out int x0, out int y0, out int x1, out int y1)
@@ -91,13 +95,14 @@ public sealed partial class PixelCanvas
     }
 
     /// <summary>
-    /// Coverage of the polygons over the w×h block at (bx, by), written to mask (row-major, w per row). Each pixel row is
+    /// Coverage of the polygons over the w×h block at (bx, by), handed row by row to <paramref name="sink"/> with the
+    /// covered range of columns (block-relative, end exclusive); rows with no coverage are skipped. Each pixel row is
     /// sampled on 16 sub-rows; along each sub-row the covered spans are added with their exact fractional ends.
     /// </summary>
-    private void Rasterize(List<List<Vector2>> contours, PixelFillRule rule, int bx, int by, int w, int h, float[] mask)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Rasterize(List<List<Vector2>> contours, PixelFillRule rule, int bx, int by, int w, int h, RowSink sink)
     {
-        Array.Clear(mask, 0, w * h);
-        var edges = new List<RasterEdge>();
+        var edgeList = new List<RasterEdge>();
         foreach (List<Vector2> c in contours)
         {
             int n = c.Count;
@@ -116,23 +121,25 @@ public sealed partial class PixelCanvas
 
                 int dir = q.Y > p.Y ? 1 : -1;
                 (Vector2 lo, Vector2 hi) = dir > 0 ? (p, q) : (q, p);
-                edges.Add(new RasterEdge(lo.X - bx, lo.Y - by, hi.Y - by, (hi.X - lo.X) / (hi.Y - lo.Y), dir));
+                edgeList.Add(new RasterEdge(lo.X - bx, lo.Y - by, hi.Y - by, (hi.X - lo.X) / (hi.Y - lo.Y), dir));
             }
         }
 
-        if (edges.Count == 0)
+        if (edgeList.Count == 0)
         {
             return;
         }
 
-        edges.Sort((a, b) => a.Y0.CompareTo(b.Y0));
+        RasterEdge[] edges = edgeList.ToArray();
+        Array.Sort(edges, (a, b) => a.Y0.CompareTo(b.Y0));
         float[] cover = Rent(ref _cover, w + 2);
         float[] area = Rent(ref _area, w + 2);
+        float[] coverage = Rent(ref _row, w + 2);
         Array.Clear(cover, 0, w + 2);
         Array.Clear(area, 0, w + 2);
-        var active = new int[edges.Count];
-        var xs = new float[edges.Count];
-        var ds = new int[edges.Count];
+        var active = new int[edges.Length];
+        var xs = new float[edges.Length];
+        var ds = new int[edges.Length];
         int activeCount = 0, next = 0;
         const float Weight = 1f / SampleRows;
         bool nonZero = rule == PixelFillRule.NonZero;
@@ -140,7 +147,7 @@ public sealed partial class PixelCanvas
         for (int row = 0; row < h; row++)
         {
             float top = row, bottom = row + 1;
-            while (next < edges.Count && edges[next].Y0 < bottom)
+            while (next < edges.Length && edges[next].Y0 < bottom)
             {
                 active[activeCount++] = next++;
             }
@@ -157,7 +164,7 @@ public sealed partial class PixelCanvas
             activeCount = keep;
             if (activeCount == 0)
             {
-                if (next >= edges.Count)
+                if (next >= edges.Length)
                 {
                     break;
                 }
@@ -165,7 +172,30 @@ public sealed partial class PixelCanvas
                 continue;
             }
 
-            bool touched = false;
+            // Keep the active edges in x order at the row's middle. The order changes little from row to row, so
+            // the insertion sorts here and per sub-row stay close to linear even with hundreds of edges.
+            float mid = top + 0.5f;
+            for (int i = 1; i < activeCount; i++)
+            {
+                int e = active[i];
+                float key = edges[e].X0 + ((mid - edges[e].Y0) * edges[e].Dxdy);
+                int j = i;
+                while (j > 0)
+                {
+                    RasterEdge prev = edges[active[j - 1]];
+                    if (prev.X0 + ((mid - prev.Y0) * prev.Dxdy) <= key)
+                    {
+                        break;
+                    }
+
+                    active[j] = active[j - 1];
+                    j--;
+                }
+
+                active[j] = e;
+            }
+
+            int lo = int.MaxValue, hi = -1;
             for (int s = 0; s < SampleRows; s++)
             {
                 float sy = top + ((s + 0.5f) * Weight);
@@ -203,33 +233,42 @@ public sealed partial class PixelCanvas
                     }
                     else if (was && !now)
                     {
-                        AddSpan(cover, area, w, spanStart, xs[i], Weight);
-                        touched = true;
+                        AddSpan(cover, area, w, spanStart, xs[i], Weight, ref lo, ref hi);
                     }
                 }
             }
 
-            if (!touched)
+            if (hi < 0)
             {
                 continue;
             }
 
+            int end = Math.Min(hi + 1, w);
             float run = 0f;
-            int o = row * w;
-            for (int x = 0; x < w; x++)
+            for (int x = lo; x < end; x++)
             {
                 run += cover[x];
                 float v = run + area[x];
-                mask[o + x] = v >= 1f ? 1f : v;
+                coverage[x] = v >= 1f ? 1f : v;
                 cover[x] = 0f;
                 area[x] = 0f;
             }
 
-            cover[w] = area[w] = cover[w + 1] = area[w + 1] = 0f;
+            for (int x = end; x < w + 2; x++)
+            {
+                if (cover[x] == 0f && area[x] == 0f)
+                {
+                    break;
+                }
+
+                cover[x] = area[x] = 0f;
+            }
+
+            sink(row, coverage, lo, end);
         }
     }
 
-    private static void AddSpan(float[] cover, float[] area, int w, float xa, float xb, float weight)
+    private static void AddSpan(float[] cover, float[] area, int w, float xa, float xb, float weight, ref int lo, ref int hi)
     {
         if (xa < 0f)
         {
@@ -247,6 +286,16 @@ public sealed partial class PixelCanvas
         }
 
         int ia = (int)xa, ib = (int)xb;
+        if (ia < lo)
+        {
+            lo = ia;
+        }
+
+        if (ib > hi)
+        {
+            hi = ib;
+        }
+
         if (ia == ib)
         {
             area[ia] += weight * (xb - xa);
@@ -259,52 +308,34 @@ public sealed partial class PixelCanvas
         area[ib] += weight * (xb - ib);
     }
 
-    /// <summary>Composites <paramref name="paint"/> through a coverage mask covering the w×h block at (bx, by).</summary>
-    private void Composite(float[] mask, int bx, int by, int w, int h, PixelPaint paint)
+    /// <summary>Source over with the two common destinations (opaque art below, or nothing yet) taken first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void BlendOver(byte[] px, int i, float sr, float sg, float sb, float a, float round)
     {
-        bool solid = paint.Kind == PixelPaintKind.Solid;
-        float sr = 0f, sg = 0f, sb = 0f, sa = 0f;
-        if (solid)
+        if (a <= 0f)
         {
-            paint.Sample(0f, out sr, out sg, out sb, out sa);
+            return;
         }
 
-        Matrix3x2.Invert(Transform, out Matrix3x2 inverse);
-        Vector2 axis = paint.End - paint.Start;
-        float axisLength2 = MathF.Max(axis.LengthSquared(), 1e-12f);
-        float opacity = Opacity;
-        bool dither = Dither && !solid;
-        byte[] px = Texture.Pixels;
-        for (int row = 0; row < h; row++)
+        byte da = px[i + 3];
+        if (da == 255 || a >= 1f)
         {
-            int y = by + row;
-            int o = row * w;
-            for (int col = 0; col < w; col++)
-            {
-                float cov = mask[o + col];
-                if (cov < MinCoverage)
-                {
-                    continue;
-                }
-
-                int x = bx + col;
-                if (!solid)
-                {
-                    Vector2 u = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inverse);
-                    float t = paint.Kind == PixelPaintKind.Linear
-                        ? Vector2.Dot(u - paint.Start, axis) / axisLength2
-                        : Vector2.Distance(u, paint.Start) / paint.Radius;
-                    paint.Sample(t, out sr, out sg, out sb, out sa);
-                }
-
-                float a = sa * cov * opacity;
-                if (a <= 0f && BlendMode != PixelBlendMode.SourceOver)
-                {
-                    continue;
-                }
-
-                BlendPixel(px, ((y * Width) + x) * 4, sr, sg, sb, a, dither ? DitherOffset(x, y) : 0.5f);
-            }
+            float k = a >= 1f ? 1f : a;
+            px[i] = (byte)(px[i] + ((((sr * 255f) - px[i]) * k) + round));
+            px[i + 1] = (byte)(px[i + 1] + ((((sg * 255f) - px[i + 1]) * k) + round));
+            px[i + 2] = (byte)(px[i + 2] + ((((sb * 255f) - px[i + 2]) * k) + round));
+            px[i + 3] = (byte)(da + (((255 - da) * k) + 0.5f));
+        }
+        else if (da == 0)
+        {
+            px[i] = ToByte(sr, round);
+            px[i + 1] = ToByte(sg, round);
+            px[i + 2] = ToByte(sb, round);
+            px[i + 3] = ToByte(a, 0.5f);
+        }
+        else
+        {
+            BlendPixel(px, i, sr, sg, sb, a, round);
         }
     }
 

@@ -5,11 +5,11 @@ namespace Tarvo.Engine.Rendering;
 /// <summary>
 /// What a <see cref="PixelCanvas"/> fills with: a solid colour, a linear gradient between two points or a radial
 /// gradient around a centre. Gradient geometry is in the canvas's user space at the time of the fill (it follows the
-/// canvas transform). Colours are straight alpha; gradients are looked up in a 256-entry table.
+/// canvas transform). Colours are straight alpha; gradients are looked up in a 1024-entry table.
 /// </summary>
 public sealed class PixelPaint
 {
-    private const int TableSize = 256;
+    private const int TableSize = 1024;
     private readonly float[]? _table;
 
     private PixelPaint(PixelPaintKind kind, Color color, Vector2 a, Vector2 b, float radius, PixelGradientStop[]? stops)
@@ -60,6 +60,7 @@ public sealed class PixelPaint
         new(PixelPaintKind.Radial, default, center, default, radius > 0f ? radius : 1e-3f, CheckStops(stops));
 
     /// <summary>Writes the straight-alpha colour at gradient offset t (clamped to [0, 1]).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Sample(float t, out float r, out float g, out float b, out float a)
     {
         if (_table is null)
@@ -71,15 +72,11 @@ public sealed class PixelPaint
             return;
         }
 
-        float f = (t <= 0f ? 0f : t >= 1f ? 1f : t) * (TableSize - 1);
-        int i = (int)f;
-        int j = i < TableSize - 1 ? i + 1 : i;
-        float u = f - i;
-        int p = i * 4, q = j * 4;
-        r = _table[p] + ((_table[q] - _table[p]) * u);
-        g = _table[p + 1] + ((_table[q + 1] - _table[p + 1]) * u);
-        b = _table[p + 2] + ((_table[q + 2] - _table[p + 2]) * u);
-        a = _table[p + 3] + ((_table[q + 3] - _table[p + 3]) * u);
+        int p = (int)(((t <= 0f ? 0f : t >= 1f ? 1f : t) * (TableSize - 1)) + 0.5f) * 4;
+        r = _table[p];
+        g = _table[p + 1];
+        b = _table[p + 2];
+        a = _table[p + 3];
     }
 
     private static PixelGradientStop[] CheckStops(PixelGradientStop[] stops)

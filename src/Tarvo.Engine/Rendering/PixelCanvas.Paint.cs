@@ -1,0 +1,134 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Tarvo.Engine.Rendering;
+
+public sealed partial class PixelCanvas
+{
+    /// <summary>Composites one paint through rasterised coverage rows of a block whose top left is at (x0, y0).</summary>
+    private sealed class PaintRow
+    {
+        private readonly PixelCanvas _canvas;
+        private readonly PixelPaint _paint;
+        private readonly int _x0;
+        private readonly int _y0;
+        private readonly Matrix3x2 _inverse;
+        private readonly Vector2 _axis;
+        private readonly float _axisLength2;
+        private readonly float _opacity;
+        private readonly bool _dither;
+
+        public PaintRow(PixelCanvas canvas, PixelPaint paint, int x0, int y0)
+        {
+            _canvas = canvas;
+            _paint = paint;
+            _x0 = x0;
+            _y0 = y0;
+            Matrix3x2.Invert(canvas.Transform, out _inverse);
+            _axis = paint.End - paint.Start;
+            _axisLength2 = MathF.Max(_axis.LengthSquared(), 1e-12f);
+            _opacity = canvas.Opacity;
+            _dither = canvas.Dither && paint.Kind != PixelPaintKind.Solid;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Paint(int row, float[] coverage, int from, int to)
+        {
+            PixelCanvas c = _canvas;
+            byte[] px = c.Texture.Pixels;
+            int y = _y0 + row;
+            int rowStart = (y * c.Width) + _x0;
+            if (_paint.Kind == PixelPaintKind.Solid && c.BlendMode == PixelBlendMode.SourceOver)
+            {
+                PaintSolid(px, rowStart, coverage, from, to);
+                return;
+            }
+
+            bool linear = _paint.Kind == PixelPaintKind.Linear;
+            bool solid = _paint.Kind == PixelPaintKind.Solid;
+            bool over = c.BlendMode == PixelBlendMode.SourceOver;
+            float invRadius = 1f / _paint.Radius;
+
+            // Gradient offsets are affine in device space (linear) or the length of an affine map (radial), so both
+            // are stepped along the row instead of transforming every pixel.
+            var step = new Vector2(_inverse.M11, _inverse.M12);
+            Vector2 u = Vector2.Transform(new Vector2(_x0 + from + 0.5f, y + 0.5f), _inverse) - _paint.Start;
+            _paint.Sample(0f, out float sr, out float sg, out float sb, out float sa);
+            for (int col = from; col < to; col++, u += step)
+            {
+                float cov = coverage[col];
+                if (cov < MinCoverage)
+                {
+                    continue;
+                }
+
+                if (!solid)
+                {
+                    float t = linear ? Vector2.Dot(u, _axis) / _axisLength2 : u.Length() * invRadius;
+                    _paint.Sample(t, out sr, out sg, out sb, out sa);
+                }
+
+                float a = sa * cov * _opacity;
+                float round = _dither ? DitherOffset(_x0 + col, y) : 0.5f;
+                int i = (rowStart + col) * 4;
+                if (over)
+                {
+                    c.BlendOver(px, i, sr, sg, sb, a, round);
+                }
+                else
+                {
+                    c.BlendPixel(px, i, sr, sg, sb, a, round);
+                }
+            }
+        }
+
+        private void PaintSolid(byte[] px, int rowStart, float[] coverage, int from, int to)
+        {
+            _paint.Sample(0f, out float sr, out float sg, out float sb, out float sa);
+            sa *= _opacity;
+            (byte r8, byte g8, byte b8, _) = new Color(sr, sg, sb).ToBytes();
+            uint packed = r8 | ((uint)g8 << 8) | ((uint)b8 << 16) | 0xFF000000u;
+            bool opaque = sa >= 0.999f;
+            Span<uint> dst = MemoryMarshal.Cast<byte, uint>(px.AsSpan());
+            for (int col = from; col < to; col++)
+            {
+                float cov = coverage[col];
+                if (cov < MinCoverage)
+                {
+                    continue;
+                }
+
+                int p = rowStart + col;
+                float a = sa * cov;
+                if (opaque && cov >= 0.999f)
+                {
+                    dst[p] = packed;
+                    continue;
+                }
+
+                int i = p * 4;
+                byte da = px[i + 3];
+                if (da == 255)
+                {
+                    // Over opaque art: a plain mix in fixed point.
+                    int k = (int)((a * 256f) + 0.5f);
+                    px[i] = (byte)(px[i] + (((r8 - px[i]) * k) >> 8));
+                    px[i + 1] = (byte)(px[i + 1] + (((g8 - px[i + 1]) * k) >> 8));
+                    px[i + 2] = (byte)(px[i + 2] + (((b8 - px[i + 2]) * k) >> 8));
+                }
+                else if (da == 0)
+                {
+                    px[i] = r8;
+                    px[i + 1] = g8;
+                    px[i + 2] = b8;
+                    px[i + 3] = ToByte(a, 0.5f);
+                }
+                else
+                {
+                    _canvas.BlendPixel(px, i, sr, sg, sb, a, 0.5f);
+                }
+            }
+        }
+    }
+}

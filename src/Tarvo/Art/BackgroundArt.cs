@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tarvo.Engine.Rendering;
+
+namespace Tarvo.Art;
+
+/// <summary>
+/// Full-screen backgrounds for the 1080×1920 canvas, as interface sprites (<c>Size</c> 1080 × 1920). They are drawn at
+/// display size, not twice it: a soft gradient has no edge to sharpen, and the larger texture would cost 32 MB each.
+/// </summary>
+public static class BackgroundArt
+{
+    public const int Width = 1080;
+    public const int Height = 1920;
+
+    private static Sprite? _match;
+    private static Sprite? _menu;
+
+    /// <summary>Radial gradient, #3C3493 at the centre to #1D1850 at the edges.</summary>
+    public static Sprite Match => PawnArt.Once(ref _match, DrawMatch);
+
+    /// <summary>Vertical gradient #3A2F86 to #1B1646 under faint diagonal stripes.</summary>
+    public static Sprite Menu => PawnArt.Once(ref _menu, DrawMenu);
+
+    private static Sprite DrawMatch()
+    {
+        var canvas = new PixelCanvas(Width, Height, "bg-match") { Dither = true };
+        canvas.FillRect(0f, 0f, Width, Height, PixelPaint.Radial(new Vector2(Width / 2f, Height * 0.46f), Height * 0.62f,
+            new PixelGradientStop(0f, Palette.MatchCentre), new PixelGradientStop(0.25f, Palette.MatchCentre), new PixelGradientStop(1f, Palette.MatchEdge)));
+        return Finish(canvas);
+    }
+
+    private static Sprite DrawMenu()
+    {
+        var canvas = new PixelCanvas(Width, Height, "bg-menu") { Dither = true };
+        canvas.FillRect(0f, 0f, Width, Height, PixelPaint.Vertical(0f, Height, Palette.MenuTop, Palette.MenuBottom));
+
+        // Diagonal stripes, 40 px wide every 120 px, at 4% white.
+        var stripes = new PixelPath();
+        const float Period = 120f, Band = 40f;
+        for (float x = -Height; x < Width + Height; x += Period)
+        {
+            stripes.AddPolygon([new(x, 0f), new(x + Band, 0f), new(x + Band - Height, Height), new(x - Height, Height)]);
+        }
+
+        canvas.Fill(stripes, Palette.White.WithAlpha(0.04f));
+        return Finish(canvas);
+    }
+
+    private static Sprite Finish(PixelCanvas canvas) =>
+        new(canvas.Texture, null, new Vector2(0.5f, 0.5f), 1f, default, canvas.Texture.Name);
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Tarvo.Engine.Rendering;
+
+namespace Tarvo.Art;
+
+/// <summary>
+/// Dice: white rounded faces with dark pips, rolling frames that turn and smear, and a holder plate per seat
+/// colour, drawn at <see cref="ArtScale.WorldPixelsPerUnit"/>. Every die sprite has its pivot at the centre of the
+/// face (the soft shadow falls below it), so the die turns about its middle.
+/// </summary>
+public static class DiceArt
+{
+    /// <summary>Side of a die face in board units.</summary>
+    public const float Side = 1.2f;
+
+    /// <summary>Side of a die sprite (face plus room for shadow and turning) in board units.</summary>
+    public const float SpriteSide = 1.9f;
+
+    /// <summary>Side of a holder plate in board units.</summary>
+    public const float HolderSide = 1.6f;
+
+    public const int RollingFrameCount = 8;
+
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, Sprite> Holders = new(StringComparer.Ordinal);
+    private static Sprite[]? _faces;
+    private static Sprite[]? _rolling;
+
+    /// <summary>The face showing <paramref name="value"/> (1 to 6; other values are clamped).</summary>
+    public static Sprite Face(int value) => Faces[Math.Clamp(value, 1, 6) - 1];
+
+    /// <summary>Faces 1 to 6.</summary>
+    public static IReadOnlyList<Sprite> Faces
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _faces ??= Enumerable.Range(1, 6).Select(v => DrawDie(v, 0f, 0f, "dice-" + v.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+            }
+        }
+    }
+
+    /// <summary>Rolling pictures in playing order.</summary>
+    public static IReadOnlyList<Sprite> RollingFrames
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _rolling ??= DrawRolling();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The pictures of one seat's die: indices 0 to 5 the faces 1 to 6, then the rolling pictures. The faces are
+    /// white for every seat (the holder carries the colour), so all seats share the same sprites.
+    /// </summary>
+    public static Sprite[] Sprites(ColorSlot color)
+    {
+        ArgumentNullException.ThrowIfNull(color);
+        return Faces.Concat(RollingFrames).ToArray();
+    }
+
+    /// <summary>The plate in a seat colour on which that seat's die rests; pivot at its centre.</summary>
+    public static Sprite Holder(ColorSlot color)
+    {
+        ArgumentNullException.ThrowIfNull(color);
+        lock (Gate)
+        {
+            if (!Holders.TryGetValue(color.Name, out Sprite? sprite))
+            {
+                sprite = DrawHolder(color);
+                Holders[color.Name] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    /// <summary>Pip centres of a face value, in units of the face side, y up, centred on (0, 0).</summary>
+    internal static Vector2[] Pips(int value)
+    {
+        const float D = 0.27f;
+        Vector2 c = Vector2.Zero, tl = new(-D, D), tr = new(D, D), ml = new(-D, 0f), mr = new(D, 0f), bl = new(-D, -D), br = new(D, -D);
+        return value switch
+        {
+            1 => [c],
+            2 => [tr, bl],
+            3 => [tr, c, bl],
+            4 => [tl, tr, bl, br],
+            5 => [tl, tr, c, bl, br],
+            _ => [tl, tr, ml, mr, bl, br],
+        };
+    }
+
+    private static PixelCanvas Canvas(string name)
+    {
+        const float Ppu = ArtScale.WorldPixelsPerUnit;
+        int size = (int)MathF.Round(SpriteSide * Ppu);
+        var canvas = new PixelCanvas(size, size, name);
+        canvas.Translate(size / 2f, size / 2f);
+        canvas.ScaleBy(Ppu, -Ppu);
+        return canvas;
+    }
+
+    private static Sprite DrawDie(int value, float angle, float smear, string name)
+    {
+        PixelCanvas canvas = Canvas(name);
+        DrawDieInto(canvas, value, angle, 1f, true);
+        return ArtAtlas.Add(canvas, name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+    }
+
+    private static void DrawDieInto(PixelCanvas canvas, int value, float angle, float alpha, bool shadow)
+    {
+        const float S = Side, R = 0.18f * Side;
+        var face = new PixelPath().AddRoundedRect(-S / 2f, -S / 2f, S, S, R);
+        canvas.Save();
+        canvas.Opacity = alpha;
+        if (shadow)
+        {
+            canvas.Save();
+            canvas.Rotate(angle);
+            var turned = new PixelPath().AddRoundedRect(-S / 2f, -S / 2f, S, S, R);
+            canvas.Restore();
+            canvas.Save();
+            canvas.Translate(0f, -0.08f);
+            canvas.Rotate(angle);
+            canvas.Shadow(turned, new Color(0.05f, 0.03f, 0.16f, 0.42f), 0.14f, Vector2.Zero);
+            canvas.Restore();
+        }
+
+        canvas.Rotate(angle);
+
+        // The side below the face gives the die its thickness.
+        canvas.Save();
+        canvas.Translate(0f, -0.06f);
+        canvas.Fill(face, Palette.Hex("#CFC9DD"));
+        canvas.Restore();
+        canvas.Fill(face, PixelPaint.Linear(new Vector2(0f, S / 2f), new Vector2(0f, -S / 2f), Palette.White, Palette.Hex("#EEEBF4")));
+        canvas.Stroke(new PixelPath().AddRoundedRect((-S / 2f) + 0.03f, (-S / 2f) + 0.03f, S - 0.06f, S - 0.06f, R - 0.03f), 0.025f,
+            PixelPaint.Linear(new Vector2(0f, S / 2f), new Vector2(0f, -S / 2f),
+                new PixelGradientStop(0f, Palette.White), new PixelGradientStop(1f, Palette.Hex("#E2DEEA"))));
+
+        float pipR = 0.1f * S;
+        foreach (Vector2 p in Pips(value))
+        {
+            Vector2 at = p * S;
+            canvas.FillCircle(at.X, at.Y - 0.012f, pipR, Palette.Hex("#D9D4E4"));
+            canvas.FillCircle(at.X, at.Y, pipR, PixelPaint.Linear(at + new Vector2(0f, pipR), at - new Vector2(0f, pipR), Palette.Pip, Palette.Lighten(Palette.Pip, 0.15f)));
+        }
+
+        canvas.Restore();
+    }
+
+    private static Sprite[] DrawRolling()
+    {
+        // Each frame shows a different face, turned a little further, with fading copies of the last few angles
+        // behind it and a light blur, which reads as a fast spin.
+        int[] values = [3, 5, 2, 6, 1, 4, 5, 2];
+        var frames = new Sprite[RollingFrameCount];
+        for (int i = 0; i < RollingFrameCount; i++)
+        {
+            string name = "dice-roll-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            PixelCanvas canvas = Canvas(name);
+            float angle = 0.35f + (i * 0.87f);
+            DrawDieInto(canvas, values[i], angle - 0.34f, 0.22f, false);
+            DrawDieInto(canvas, values[i], angle - 0.17f, 0.4f, false);
+            DrawDieInto(canvas, values[i], angle, 1f, true);
+            canvas.Blur(5f, 5f);
+            frames[i] = ArtAtlas.Add(canvas, name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+        }
+
+        return frames;
+    }
+
+    private static Sprite DrawHolder(ColorSlot c)
+    {
+        const float Ppu = ArtScale.WorldPixelsPerUnit;
+        int size = (int)MathF.Round((HolderSide + 0.5f) * Ppu);
+        var canvas = new PixelCanvas(size, size, "dice-holder-" + c.Name);
+        canvas.Translate(size / 2f, size / 2f);
+        canvas.ScaleBy(Ppu, -Ppu);
+        const float S = HolderSide, R = 0.3f;
+        var plate = new PixelPath().AddRoundedRect(-S / 2f, -S / 2f, S, S, R);
+        canvas.Shadow(plate, new Color(0.05f, 0.03f, 0.16f, 0.4f), 0.14f, new Vector2(0f, -0.1f));
+        canvas.Save();
+        canvas.Translate(0f, -0.08f);
+        canvas.Fill(plate, Palette.Darken(c.Dark, 0.1f));
+        canvas.Restore();
+        canvas.Fill(plate, PixelPaint.Linear(new Vector2(0f, S / 2f), new Vector2(0f, -S / 2f), Palette.Lighten(c.Main, 0.18f), c.Main));
+        float inner = S - 0.26f;
+        var well = new PixelPath().AddRoundedRect(-inner / 2f, -inner / 2f, inner, inner, R - 0.1f);
+        canvas.Fill(well, PixelPaint.Linear(new Vector2(0f, inner / 2f), new Vector2(0f, -inner / 2f), c.Dark, Palette.Darken(c.Main, 0.05f)));
+        canvas.Stroke(well, 0.03f, Palette.Lighten(c.Light, 0.3f).WithAlpha(0.7f));
+        return ArtAtlas.Add(canvas, canvas.Texture.Name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+    }
+}

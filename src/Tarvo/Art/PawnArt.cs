@@ -1,0 +1,202 @@
+using System.Numerics;
+using Tarvo.Engine.Rendering;
+
+namespace Tarvo.Art;
+
+/// <summary>
+/// Pawns: map pins in the seat colours, drawn at <see cref="ArtScale.WorldPixelsPerUnit"/> with the pivot at the
+/// point where the pin stands, so a pawn placed on a cell centre stands on it. All styles share one sprite size
+/// (<see cref="Width"/> × <see cref="Height"/> units). The shadow, glow ring, ripple and tinted base are white or grey
+/// pictures centred on their pivot, for the game to tint and scale.
+/// </summary>
+public static class PawnArt
+{
+    public const float Width = 0.8f;
+    public const float Height = 1.2f;
+
+    /// <summary>Height of the standing point above the sprite's bottom edge, in units.</summary>
+    public const float Foot = 0.1f;
+
+    private const float HeadY = 0.66f;
+    private const float HeadR = 0.27f;
+    private const float OutlineWidth = 4f / ArtScale.WorldPixelsPerUnit;
+    private static readonly Dictionary<(PawnStyle, string), Sprite> Cache = new();
+    private static readonly object Gate = new();
+    private static Sprite? _shadow;
+    private static Sprite? _glow;
+    private static Sprite? _ripple;
+    private static Sprite? _base;
+
+    public static IReadOnlyList<PawnStyle> Styles { get; } = Enum.GetValues<PawnStyle>();
+
+    /// <summary>The pawn of a style in a seat colour.</summary>
+    public static Sprite Pawn(PawnStyle style, ColorSlot color)
+    {
+        ArgumentNullException.ThrowIfNull(color);
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue((style, color.Name), out Sprite? sprite))
+            {
+                sprite = DrawPawn(style, color);
+                Cache[(style, color.Name)] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    /// <summary>The pawn for a stored style number; unknown numbers fall back to the plain pin.</summary>
+    public static Sprite Pawn(int styleNumber, ColorSlot color) =>
+        Pawn(Enum.IsDefined((PawnStyle)styleNumber) ? (PawnStyle)styleNumber : PawnStyle.Plain, color);
+
+    /// <summary>The four pawns of a style in seat order (Yellow, Green, Red, Blue).</summary>
+    public static Sprite[] Set(PawnStyle style) => Palette.Seats.Select(c => Pawn(style, c)).ToArray();
+
+    /// <summary>Soft elliptical shadow for under a pawn (0.5 × 0.2 units), pivot at its centre.</summary>
+    public static Sprite Shadow => Once(ref _shadow, DrawShadow);
+
+    /// <summary>White glowing ring of radius 0.46 units around a pawn that may be moved; pivot at its centre.</summary>
+    public static Sprite GlowRing => Once(ref _glow, DrawGlow);
+
+    /// <summary>Thin white ring of radius 0.5 units that a moving pawn leaves behind; pivot at its centre.</summary>
+    public static Sprite Ripple => Once(ref _ripple, DrawRipple);
+
+    /// <summary>White disc (0.62 × 0.26 units) shown tinted under pointed pawns; pivot at its centre.</summary>
+    public static Sprite PointyBase => Once(ref _base, DrawBase);
+
+    internal static Sprite Once(ref Sprite? slot, Func<Sprite> make)
+    {
+        lock (Gate)
+        {
+            return slot ??= make();
+        }
+    }
+
+    private static Sprite DrawPawn(PawnStyle style, ColorSlot c)
+    {
+        // Units with y up and the standing point at (0, 0).
+        PixelCanvas canvas = ArtShapes.WorldCanvas(Width, Height, "pawn-" + style + "-" + c.Name, Width / 2f, Foot);
+        PixelPath body = Silhouette(style);
+        Color outline = Palette.Darken(c.Dark, 0.25f);
+        float top = style == PawnStyle.Star ? HeadY + 0.34f : HeadY + HeadR;
+        PixelPaint shade = PixelPaint.Linear(new Vector2(0f, top), new Vector2(0f, 0f),
+            new PixelGradientStop(0f, Palette.Lighten(c.Light, 0.1f)),
+            new PixelGradientStop(0.35f, c.Main),
+            new PixelGradientStop(1f, c.Dark));
+
+        canvas.Fill(body, outline);
+        canvas.Stroke(body, OutlineWidth * 2f, outline);
+        canvas.Fill(body, shade);
+
+        // A soft darker band on the right side rounds the body.
+        canvas.Save();
+        canvas.BlendMode = PixelBlendMode.SourceAtop;
+        canvas.Fill(new PixelPath().AddEllipse(0.28f, HeadY - 0.1f, 0.22f, 0.5f), Palette.Darken(c.Dark, 0.1f).WithAlpha(0.22f));
+        canvas.Restore();
+
+        switch (style)
+        {
+            case PawnStyle.Ring:
+                canvas.FillCircle(0f, HeadY, 0.115f + OutlineWidth, outline);
+                canvas.FillCircle(0f, HeadY, 0.115f, Palette.White);
+                canvas.FillCircle(0.02f, HeadY - 0.025f, 0.085f, Palette.Lighten(c.Light, 0.55f));
+                break;
+            case PawnStyle.Crown:
+                DrawCrown(canvas);
+                break;
+        }
+
+        // The white highlight at the top left of the head.
+        canvas.Save();
+        canvas.Rotate(0.6f, -0.1f, HeadY + 0.12f);
+        float hx = style == PawnStyle.Star ? -0.09f : -0.1f, hy = style == PawnStyle.Star ? HeadY + 0.08f : HeadY + 0.12f;
+        canvas.FillEllipse(hx, hy, 0.085f, 0.05f, Palette.White.WithAlpha(0.85f));
+        canvas.Restore();
+        canvas.FillCircle(-0.16f, HeadY + 0.02f, 0.022f, Palette.White.WithAlpha(0.7f));
+
+        return ArtAtlas.Add(canvas, canvas.Texture.Name, new Vector2(0.5f, Foot / Height), ArtScale.WorldPixelsPerUnit);
+    }
+
+    /// <summary>The outline of a style's pin: head on a tapered body, standing point at (0, 0).</summary>
+    private static PixelPath Silhouette(PawnStyle style)
+    {
+        var path = new PixelPath();
+        float alpha = MathF.Asin(HeadR / HeadY);
+        float tipY = style == PawnStyle.Pointy ? 0f : 0.05f;
+        if (style == PawnStyle.Star)
+        {
+            // A tapered body under a star head; every contour runs anticlockwise so non-zero filling merges them.
+            path.MoveTo(-0.05f, 0.05f).LineTo(0.05f, 0.05f).LineTo(0.17f, HeadY - 0.02f).LineTo(-0.17f, HeadY - 0.02f).Close();
+            path.AddStar(0f, HeadY + 0.03f, 0.34f, 0.165f, 5, MathF.PI / 2f);
+            path.AddEllipse(0f, 0.045f, 0.13f, 0.055f);
+            return path;
+        }
+
+        // Map pin: the tangents from the point to the head circle, and the head's upper arc between them.
+        path.MoveTo(0f, tipY);
+        path.ArcTo(0f, HeadY, HeadR, HeadR, -alpha, MathF.PI + (2f * alpha));
+        path.Close();
+        if (style != PawnStyle.Pointy)
+        {
+            // The plain pins stand on a small round foot instead of a point.
+            path.AddEllipse(0f, 0.045f, 0.13f, 0.055f);
+        }
+
+        return path;
+    }
+
+    private static void DrawCrown(PixelCanvas canvas)
+    {
+        float y0 = HeadY + 0.16f;
+        Vector2[] pts =
+        [
+            new(-0.2f, y0), new(-0.23f, y0 + 0.2f), new(-0.11f, y0 + 0.1f), new(0f, y0 + 0.25f),
+            new(0.11f, y0 + 0.1f), new(0.23f, y0 + 0.2f), new(0.2f, y0),
+        ];
+        var crown = new PixelPath().AddPolygon(pts);
+        Color edge = Palette.Darken(Palette.GoldDark, 0.2f);
+        canvas.Fill(crown, edge);
+        canvas.Stroke(crown, OutlineWidth * 2f + 0.02f, edge);
+        canvas.Fill(crown, PixelPaint.Linear(new Vector2(0f, y0 + 0.25f), new Vector2(0f, y0), Palette.GoldLight, Palette.Gold));
+        canvas.Stroke(crown, 0.02f, PixelPaint.Linear(new Vector2(0f, y0 + 0.25f), new Vector2(0f, y0), Palette.GoldLight, Palette.Gold));
+        foreach (Vector2 tip in new[] { pts[1], pts[3], pts[5] })
+        {
+            canvas.FillCircle(tip.X, tip.Y, 0.045f + OutlineWidth, edge);
+            canvas.FillCircle(tip.X, tip.Y, 0.045f, Palette.GoldLight);
+        }
+
+        canvas.FillRect(-0.2f, y0 - 0.005f, 0.4f, 0.04f, Palette.GoldDark);
+        canvas.FillCircle(0f, y0 + 0.06f, 0.035f, Palette.Red.Main);
+    }
+
+    private static Sprite DrawShadow()
+    {
+        PixelCanvas canvas = ArtShapes.WorldCanvas(0.7f, 0.36f, "pawn-shadow", 0.35f, 0.18f);
+        canvas.Shadow(new PixelPath().AddEllipse(0f, 0f, 0.24f, 0.085f), new Color(0.05f, 0.03f, 0.15f, 0.45f), 0.07f, Vector2.Zero);
+        return ArtAtlas.Add(canvas, "pawn-shadow", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+    }
+
+    private static Sprite DrawGlow()
+    {
+        PixelCanvas canvas = ArtShapes.WorldCanvas(1.3f, 1.3f, "pawn-glow", 0.65f, 0.65f);
+        canvas.Shadow(new PixelPath().AddRing(0f, 0f, 0.5f, 0.42f), Palette.White.WithAlpha(0.9f), 0.14f, Vector2.Zero);
+        canvas.FillRing(0f, 0f, 0.49f, 0.43f, Palette.White);
+        return ArtAtlas.Add(canvas, "pawn-glow", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+    }
+
+    private static Sprite DrawRipple()
+    {
+        PixelCanvas canvas = ArtShapes.WorldCanvas(1.2f, 1.2f, "pawn-ripple", 0.6f, 0.6f);
+        canvas.Shadow(new PixelPath().AddRing(0f, 0f, 0.52f, 0.46f), Palette.White.WithAlpha(0.6f), 0.04f, Vector2.Zero);
+        canvas.FillRing(0f, 0f, 0.515f, 0.465f, Palette.White);
+        return ArtAtlas.Add(canvas, "pawn-ripple", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+    }
+
+    private static Sprite DrawBase()
+    {
+        PixelCanvas canvas = ArtShapes.WorldCanvas(0.76f, 0.4f, "pawn-base", 0.38f, 0.2f);
+        canvas.FillEllipse(0f, 0f, 0.31f, 0.13f, new Color(0.86f, 0.86f, 0.86f));
+        canvas.FillEllipse(0f, 0.015f, 0.27f, 0.1f, Palette.White);
+        return ArtAtlas.Add(canvas, "pawn-base", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+    }
+}
