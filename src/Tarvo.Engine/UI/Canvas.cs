@@ -75,6 +75,9 @@ public sealed class Canvas : Renderable
     protected internal override void OnCreate()
     {
         base.OnCreate();
+
+        // The event system and the layout pass start with the first canvas.
+        _ = Host.Ui;
         if (Transform is not Tarvo.Engine.UI.RectTransform)
         {
             Host.Log.Error(SceneObject.Name + ": a canvas needs a rect transform; it will not be drawn.");
