@@ -57,7 +57,7 @@ public static class TaskTimeOut
             MainThreadCallbackQueue.EnsureFramePass();
             if (EngineHost.Current is { } host && host.MainThread.IsMainThread)
             {
-                AdoptMainThreadContext(host);
+                MainThreadAwaits.Adopt(host);
             }
 
             _ = CancelAfter(source.Token, timeOut, OnCancelled, () =>
@@ -179,7 +179,7 @@ public static class TaskTimeOut
         double start = onMainThread ? host!.Time.UnscaledTimeAsDouble : 0d;
         if (onMainThread)
         {
-            AdoptMainThreadContext(host!);
+            MainThreadAwaits.Adopt(host!);
         }
 
         float remaining = waitTime;
@@ -311,16 +311,6 @@ public static class TaskTimeOut
         finally
         {
             DisposeQuietly(tokenSource);
-        }
-    }
-
-    /// <summary>Makes the host's main-thread context current, so the waits resume on the main thread in the host's
-    /// frames even when the caller was outside a frame (start-up code, tests).</summary>
-    private static void AdoptMainThreadContext(EngineHost host)
-    {
-        if (SynchronizationContext.Current != host.MainThread)
-        {
-            SynchronizationContext.SetSynchronizationContext(host.MainThread);
         }
     }
 
