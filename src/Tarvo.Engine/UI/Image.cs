@@ -153,6 +153,12 @@ public sealed partial class Image : Graphic, IFillTarget, ILayoutElement
     protected override void OnPopulateMesh(UiMesh mesh, LocalRect rect)
     {
         mesh.Texture = ActiveSprite?.Texture;
+        if (Color.A <= 0f)
+        {
+            // Fully transparent (a touch catcher): nothing to draw, still hit by the pointer.
+            return;
+        }
+
         switch (_type)
         {
             case ImageType.Sliced when ActiveSprite is not null && ActiveSprite.Border != Vector4.Zero:

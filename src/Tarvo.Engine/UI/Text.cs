@@ -42,6 +42,8 @@ public sealed class Text : Graphic, ILayoutElement
     private IFontProvider? _cachedFonts;
     private TextLayoutResult? _cachedLayout;
     private int _caretIndex = -1;
+    private (string? Content, TextLayoutSettings? Settings, IFontProvider? Fonts, float Value) _preferredWidth;
+    private (string? Content, TextLayoutSettings? Settings, IFontProvider? Fonts, float Value) _preferredHeight;
 
     public Text() => base.Color = DefaultColor;
 
@@ -156,8 +158,14 @@ public sealed class Text : Graphic, ILayoutElement
     public float MinWidth => 0f;
 
     /// <summary>Width of the widest line without wrapping.</summary>
-    public float PreferredWidth =>
-        TextLayout.Layout(_content, Settings(new Vector2(float.PositiveInfinity)) with { BestFit = false }, Host.Fonts).Width;
+    public float PreferredWidth
+    {
+        get
+        {
+            TextLayoutSettings settings = Settings(new Vector2(float.PositiveInfinity)) with { BestFit = false };
+            return Measure(ref _preferredWidth, settings).X;
+        }
+    }
 
     public float FlexibleWidth => -1f;
 
@@ -187,12 +195,15 @@ public sealed class Text : Graphic, ILayoutElement
     internal Color CaretColor { get; set; } = DefaultColor;
 
     /// <summary>Height of all lines wrapped at <paramref name="width"/> canvas pixels.</summary>
-    public float GetPreferredHeight(float width) =>
-        TextLayout.Layout(_content, Settings(new Vector2(width, float.PositiveInfinity)) with
+    public float GetPreferredHeight(float width)
+    {
+        TextLayoutSettings settings = Settings(new Vector2(width, float.PositiveInfinity)) with
         {
             BestFit = false,
             VerticalOverflow = VerticalWrapMode.Overflow,
-        }, Host.Fonts).Height;
+        };
+        return Measure(ref _preferredHeight, settings).Y;
+    }
 
     public void CalculateLayoutInputHorizontal()
     {
@@ -267,6 +278,20 @@ public sealed class Text : Graphic, ILayoutElement
         BestFitMinSize = _bestFitMinSize,
         BestFitMaxSize = _bestFitMaxSize,
     };
+
+    // Layouts ask for preferred sizes several times per pass; the answer is kept while nothing changes.
+    private Vector2 Measure(ref (string? Content, TextLayoutSettings? Settings, IFontProvider? Fonts, float Value) cache, TextLayoutSettings settings)
+    {
+        IFontProvider fonts = Host.Fonts;
+        bool width = float.IsInfinity(settings.Width);
+        if (!ReferenceEquals(cache.Content, _content) || cache.Fonts != fonts || cache.Settings != settings)
+        {
+            Vector2 size = TextLayout.Measure(_content, settings, fonts);
+            cache = (_content, settings, fonts, width ? size.X : size.Y);
+        }
+
+        return new Vector2(cache.Value, cache.Value);
+    }
 
     private TextLayoutResult GetLayout(TextLayoutSettings settings)
     {

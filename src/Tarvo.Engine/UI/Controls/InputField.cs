@@ -23,7 +23,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private float _blink;
     private Text? _textComponent;
 
-    /// <summary>The text control that shows the entry (rich text is turned off on it).</summary>
+    /// <summary>The text control that shows the entry on one line (rich text and wrapping are turned off on it).</summary>
     public Text? TextComponent
     {
         get => _textComponent;
@@ -33,6 +33,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             if (value is not null)
             {
                 value.SupportRichText = false;
+                value.HorizontalOverflow = Tarvo.Engine.Text.HorizontalWrapMode.Overflow;
                 value.Content = _text;
             }
         }

@@ -15,6 +15,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 {
     private bool _interactable = true;
     private Graphic? _targetGraphic;
+    private bool _targetGraphicSet;
     private SelectionState _shown = SelectionState.Normal;
     private bool _hasShown;
     private Color _tintFrom = Color.White;
@@ -37,6 +38,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         get => _targetGraphic;
         set
         {
+            _targetGraphicSet = true;
             if (_targetGraphic != value)
             {
                 _targetGraphic?.TransitionTint = Color.White;
@@ -124,12 +126,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         Refresh(false);
     }
 
-    protected internal override void OnCreate()
-    {
-        base.OnCreate();
-        _targetGraphic ??= GetComponent<Graphic>();
-    }
-
     protected internal override void OnEnable()
     {
         base.OnEnable();
@@ -176,6 +172,12 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>Shows <paramref name="state"/> on the target graphic.</summary>
     protected virtual void ApplyTransition(SelectionState state, bool instant)
     {
+        // Unless told otherwise, the graphic on the same object (it may be added after the selectable).
+        if (!_targetGraphicSet && _targetGraphic is null)
+        {
+            _targetGraphic = GetComponent<Graphic>();
+        }
+
         Graphic? graphic = _targetGraphic;
         if (graphic is null)
         {

@@ -349,6 +349,11 @@ public sealed partial class EventSystem : IFrameSystem
 
     private void Send<T>(T handler, Action<T, PointerEventData> call) where T : class
     {
+        if (handler is Component { IsAlive: false })
+        {
+            return;
+        }
+
         try
         {
             call(handler, Pointer);
