@@ -9,8 +9,8 @@ namespace Tarvo.Foundation;
 /// By default every call goes to the current host's <see cref="EngineHost.Preferences"/> (the SQLite store once the
 /// desktop program installs it there; a fresh in-memory store on each headless test host). Setting
 /// <see cref="Store"/> pins another store (tests: <see cref="UseMemoryStore"/>); setting null goes back to the host's.
-/// With no host at all an in-memory stand-in keeps calls from failing. Keys are used byte for byte. Thread-safe as
-/// far as the store is.
+/// With no live host (none made yet, or shut down) an in-memory stand-in keeps calls from failing. Keys are used
+/// byte for byte. Thread-safe as far as the store is.
 /// </summary>
 public static class Prefs
 {
@@ -21,7 +21,7 @@ public static class Prefs
     [AllowNull]
     public static IPreferences Store
     {
-        get => Volatile.Read(ref _pinned) ?? EngineHost.Current?.Preferences ?? StandIn();
+        get => Volatile.Read(ref _pinned) ?? (EngineHost.Current is { IsDisposed: false } host ? host.Preferences : StandIn());
         set => Volatile.Write(ref _pinned, value);
     }
 
