@@ -9,7 +9,7 @@ namespace Tarvo.Engine.UI;
 /// (the window shows it scaled and letterboxed). It draws its subtree depth first in hierarchy order, skipping
 /// inactive objects and disabled graphics, after the world; canvases are ordered by <see cref="Renderable.SortingOrder"/>
 /// (ties: creation order). A canvas inside another is drawn as part of it unless it has <see cref="OverrideSorting"/>,
-/// then it is drawn by its own sorting order. A root canvas belongs at the root of the scene, on a
+/// then it is drawn by its own sorting order; disabling a nested canvas hides its subtree. A root canvas belongs at the root of the scene, on a
 /// <see cref="RectTransform"/> object: it places its rectangle itself.
 /// </summary>
 public sealed class Canvas : Renderable

@@ -86,6 +86,13 @@ internal static class UiTreeWalker
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
+
+            // A nested canvas that sorts itself is walked on its own; a disabled one hides its subtree.
+            if (!isRoot && c is Canvas nested && c.IsAlive && (nested.OverrideSorting || !nested.Enabled))
+            {
+                return;
+            }
+
             if (!c.IsActiveAndEnabled)
             {
                 continue;
@@ -93,8 +100,6 @@ internal static class UiTreeWalker
 
             switch (c)
             {
-                case Canvas nested when !isRoot && nested.OverrideSorting:
-                    return;
                 case CanvasGroup g when g.IgnoreParentGroups:
                     alpha = g.Alpha;
                     blocks = g.BlocksRaycasts;

@@ -122,6 +122,20 @@ public sealed class CanvasDrawTests : IDisposable
     }
 
     [Fact]
+    public void A_disabled_nested_canvas_hides_its_subtree()
+    {
+        RectTransform panel = _canvas.Transform.Box("Panel", new Vector2(300f));
+        Canvas nested = panel.SceneObject.AddComponent<Canvas>();
+        Square(panel, "P", Color.Green);
+        Assert.Equal(new[] { Color.Green }, DrawnColors());
+
+        nested.Enabled = false;
+
+        Assert.Empty(DrawnColors());
+        Assert.False(_host.Events.IsPointerOverUI(_host.ScreenPointOf(panel)));
+    }
+
+    [Fact]
     public void Text_glyphs_are_placed_on_the_canvas_and_scaled_with_their_object()
     {
         RectTransform rect = _canvas.Transform.Box("Label", new Vector2(400f, 100f));
