@@ -146,7 +146,10 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>The layout for the current rectangle (glyphs in rectangle pixels from its top-left corner, y down).</summary>
+    /// <summary>
+    /// The layout for the current rectangle (glyphs in rectangle pixels from its top-left corner, y down). Glyph
+    /// colours are only meaningful inside colour tags; the others take <see cref="Graphic.Color"/> when drawn.
+    /// </summary>
     public TextLayoutResult CurrentLayout => GetLayout(Settings(RectTransform.Rect.Size));
 
     /// <summary>Lines shown at the current rectangle.</summary>
