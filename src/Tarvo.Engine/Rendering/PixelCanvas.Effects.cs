@@ -37,7 +37,13 @@ public sealed partial class PixelCanvas
 
         var mask = new float[mw * mh];
         Rasterize(contours, PixelFillRule.NonZero, mx0, my0, mw, mh,
-            (row, coverage, from, to) => Array.Copy(coverage, from, mask, (row * mw) + from, to - from));
+            (row, starts, ends, values, count) =>
+            {
+                for (int k = 0; k < count; k++)
+                {
+                    mask.AsSpan((row * mw) + starts[k], ends[k] - starts[k]).Fill(values[k]);
+                }
+            });
         int radius = (int)MathF.Round(blurPx / f / 3f);
         if (radius > 0)
         {
@@ -145,6 +151,7 @@ public sealed partial class PixelCanvas
     }
 
     /// <summary>Composites another image at the whole-pixel position (x, y), through clip, blend mode and opacity.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(Texture source, int x, int y, float opacity = 1f)
     {
         int x0 = x, y0 = y, x1 = x + source.Width, y1 = y + source.Height;
@@ -163,6 +170,7 @@ public sealed partial class PixelCanvas
     }
 
     /// <summary>A copy of <paramref name="source"/> reduced by a whole factor with a box filter (premultiplied).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture Downsample(Texture source, int factor, string? name = null)
     {
         factor = Math.Max(1, factor);
@@ -294,6 +302,7 @@ public sealed partial class PixelCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool HasKnownNeighbour(bool[] known, int w, int h, int i)
     {
         int x = i % w, y = i / w;
@@ -320,6 +329,7 @@ public sealed partial class PixelCanvas
     }
 
     /// <summary>Repeated box blurs of half-width <paramref name="radius"/> along both axes: close to a gaussian.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxBlur(float[] data, int w, int h, int radius, int passes)
     {
         BoxBlurAxis(data, w, h, radius, passes, horizontal: true);

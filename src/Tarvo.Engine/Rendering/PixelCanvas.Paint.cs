@@ -32,6 +32,109 @@ public sealed partial class PixelCanvas
             _dither = canvas.Dither && paint.Kind != PixelPaintKind.Solid;
         }
 
+        /// <summary>Paints the runs of one rasterised row (see <see cref="RowSink"/>).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void PaintRuns(int row, int[] starts, int[] ends, float[] values, int count)
+        {
+            PixelCanvas c = _canvas;
+            byte[] px = c.Texture.Pixels;
+            int y = _y0 + row;
+            int rowStart = (y * c.Width) + _x0;
+            if (_paint.Kind == PixelPaintKind.Solid && c.BlendMode == PixelBlendMode.SourceOver)
+            {
+                _paint.Sample(0f, out float sr, out float sg, out float sb, out float sa);
+                sa *= _opacity;
+                (byte r8, byte g8, byte b8, _) = new Color(sr, sg, sb).ToBytes();
+                uint packed = r8 | ((uint)g8 << 8) | ((uint)b8 << 16) | 0xFF000000u;
+                Span<uint> dst = MemoryMarshal.Cast<byte, uint>(px.AsSpan());
+                for (int k = 0; k < count; k++)
+                {
+                    float v = values[k];
+                    if (sa >= 0.999f && v >= 0.999f)
+                    {
+                        dst.Slice(rowStart + starts[k], ends[k] - starts[k]).Fill(packed);
+                    }
+                    else
+                    {
+                        for (int col = starts[k]; col < ends[k]; col++)
+                        {
+                            BlendSolid(px, (rowStart + col) * 4, r8, g8, b8, sr, sg, sb, sa * v);
+                        }
+                    }
+                }
+
+                return;
+            }
+
+            for (int k = 0; k < count; k++)
+            {
+                PaintSpan(row, starts[k], ends[k], values[k]);
+            }
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void PaintSpan(int row, int from, int to, float cov)
+        {
+            PixelCanvas c = _canvas;
+            byte[] px = c.Texture.Pixels;
+            int y = _y0 + row;
+            int rowStart = (y * c.Width) + _x0;
+            bool linear = _paint.Kind == PixelPaintKind.Linear;
+            bool solid = _paint.Kind == PixelPaintKind.Solid;
+            bool over = c.BlendMode == PixelBlendMode.SourceOver;
+            float invRadius = 1f / _paint.Radius;
+            var step = new Vector2(_inverse.M11, _inverse.M12);
+            Vector2 u = Vector2.Transform(new Vector2(_x0 + from + 0.5f, y + 0.5f), _inverse) - _paint.Start;
+            if (!solid && over && !_dither)
+            {
+                // Gradient source over without dithering: table bytes, copied straight where opaque.
+                Span<uint> dst = MemoryMarshal.Cast<byte, uint>(px.AsSpan());
+                float k = cov * _opacity;
+                float t = linear ? Vector2.Dot(u, _axis) / _axisLength2 : 0f;
+                float dt = linear ? Vector2.Dot(step, _axis) / _axisLength2 : 0f;
+                for (int col = from; col < to; col++, u += step, t += dt)
+                {
+                    uint packed = _paint.SamplePacked(linear ? t : u.Length() * invRadius);
+                    uint a8 = packed >> 24;
+                    int p = rowStart + col;
+                    if (a8 == 255 && k >= 0.999f)
+                    {
+                        dst[p] = packed;
+                    }
+                    else
+                    {
+                        byte r8 = (byte)packed, g8 = (byte)(packed >> 8), b8 = (byte)(packed >> 16);
+                        BlendSolid(px, p * 4, r8, g8, b8, r8 / 255f, g8 / 255f, b8 / 255f, a8 / 255f * k);
+                    }
+                }
+
+                return;
+            }
+
+            _paint.Sample(0f, out float sr, out float sg, out float sb, out float sa);
+            for (int col = from; col < to; col++, u += step)
+            {
+                if (!solid)
+                {
+                    float t = linear ? Vector2.Dot(u, _axis) / _axisLength2 : u.Length() * invRadius;
+                    _paint.Sample(t, out sr, out sg, out sb, out sa);
+                }
+
+                float a = sa * cov * _opacity;
+                float round = _dither ? DitherOffset(_x0 + col, y) : 0.5f;
+                int i = (rowStart + col) * 4;
+                if (over)
+                {
+                    c.BlendOver(px, i, sr, sg, sb, a, round);
+                }
+                else
+                {
+                    c.BlendPixel(px, i, sr, sg, sb, a, round);
+                }
+            }
+        }
+
+        /// <summary>Paints per-pixel coverage[from..to) of one block row.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Paint(int row, float[] coverage, int from, int to)
         {
@@ -83,6 +186,7 @@ public sealed partial class PixelCanvas
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void PaintSolid(byte[] px, int rowStart, float[] coverage, int from, int to)
         {
             _paint.Sample(0f, out float sr, out float sg, out float sb, out float sa);
@@ -107,27 +211,33 @@ public sealed partial class PixelCanvas
                     continue;
                 }
 
-                int i = p * 4;
-                byte da = px[i + 3];
-                if (da == 255)
-                {
-                    // Over opaque art: a plain mix in fixed point.
-                    int k = (int)((a * 256f) + 0.5f);
-                    px[i] = (byte)(px[i] + (((r8 - px[i]) * k) >> 8));
-                    px[i + 1] = (byte)(px[i + 1] + (((g8 - px[i + 1]) * k) >> 8));
-                    px[i + 2] = (byte)(px[i + 2] + (((b8 - px[i + 2]) * k) >> 8));
-                }
-                else if (da == 0)
-                {
-                    px[i] = r8;
-                    px[i + 1] = g8;
-                    px[i + 2] = b8;
-                    px[i + 3] = ToByte(a, 0.5f);
-                }
-                else
-                {
-                    _canvas.BlendPixel(px, i, sr, sg, sb, a, 0.5f);
-                }
+                BlendSolid(px, p * 4, r8, g8, b8, sr, sg, sb, a);
+            }
+        }
+
+        /// <summary>Solid source over, with the two common destinations (opaque art below, or nothing yet) first.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private void BlendSolid(byte[] px, int i, byte r8, byte g8, byte b8, float sr, float sg, float sb, float a)
+        {
+            byte da = px[i + 3];
+            if (da == 255)
+            {
+                // Over opaque art: a plain mix in fixed point.
+                int k = (int)((a * 256f) + 0.5f);
+                px[i] = (byte)(px[i] + (((r8 - px[i]) * k) >> 8));
+                px[i + 1] = (byte)(px[i + 1] + (((g8 - px[i + 1]) * k) >> 8));
+                px[i + 2] = (byte)(px[i + 2] + (((b8 - px[i + 2]) * k) >> 8));
+            }
+            else if (da == 0)
+            {
+                px[i] = r8;
+                px[i + 1] = g8;
+                px[i + 2] = b8;
+                px[i + 3] = ToByte(a, 0.5f);
+            }
+            else
+            {
+                _canvas.BlendPixel(px, i, sr, sg, sb, a, 0.5f);
             }
         }
     }

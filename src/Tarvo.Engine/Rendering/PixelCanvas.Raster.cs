@@ -12,10 +12,17 @@ public sealed partial class PixelCanvas
     private float[] _mask = [];
     private float[] _cover = [];
     private float[] _area = [];
-    private float[] _row = [];
 
-    /// <summary>Receives one rasterised row: coverage[from..to) of block row <paramref name="row"/>.</summary>
-    private delegate void RowSink(int row, float[] coverage, int from, int to);
+    private int[] _touched = [];
+    private int[] _runStart = [];
+    private int[] _runEnd = [];
+    private float[] _runValue = [];
+
+    /// <summary>
+    /// Receives one rasterised row of a block as runs of constant coverage: run k covers columns
+    /// [starts[k], ends[k]) (block-relative) with coverage values[k], for k below count, left to right.
+    /// </summary>
+    private delegate void RowSink(int row, int[] starts, int[] ends, float[] values, int count);
 
     /// <summary>Rasterises device-space polygons into a coverage mask and composites <paramref name="paint"/> with it.</summary>
     private void FillDevice(List<List<Vector2>> contours, PixelPaint paint, PixelFillRule rule)
@@ -32,9 +39,10 @@ public sealed partial class PixelCanvas
         }
 
         var paintRow = new PaintRow(this, paint, x0, y0);
-        Rasterize(contours, rule, x0, y0, x1 - x0, y1 - y0, paintRow.Paint);
+        Rasterize(contours, rule, x0, y0, x1 - x0, y1 - y0, paintRow.PaintRuns);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool DeviceBounds(List<List<Vector2>> contours, int pad, out int x0, out int y0, out int x1, out int y1)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -95,9 +103,10 @@ public sealed partial class PixelCanvas
     }
 
     /// <summary>
-    /// Coverage of the polygons over the w×h block at (bx, by), handed row by row to <paramref name="sink"/> with the
-    /// covered range of columns (block-relative, end exclusive); rows with no coverage are skipped. Each pixel row is
-    /// sampled on 16 sub-rows; along each sub-row the covered spans are added with their exact fractional ends.
+    /// Coverage of the polygons over the w×h block at (bx, by), handed row by row to <paramref name="sink"/> as runs;
+    /// rows with no coverage are skipped. Each pixel row is sampled on 16 sub-rows; along each sub-row the covered
+    /// spans are added with their exact fractional ends into a delta row, of which only the touched columns are
+    /// visited, so a wide interior costs one run, not one step per pixel.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Rasterize(List<List<Vector2>> contours, PixelFillRule rule, int bx, int by, int w, int h, RowSink sink)
@@ -134,7 +143,6 @@ public sealed partial class PixelCanvas
         Array.Sort(edges, (a, b) => a.Y0.CompareTo(b.Y0));
         float[] cover = Rent(ref _cover, w + 2);
         float[] area = Rent(ref _area, w + 2);
-        float[] coverage = Rent(ref _row, w + 2);
         Array.Clear(cover, 0, w + 2);
         Array.Clear(area, 0, w + 2);
         var active = new int[edges.Length];
@@ -195,7 +203,7 @@ public sealed partial class PixelCanvas
                 active[j] = e;
             }
 
-            int lo = int.MaxValue, hi = -1;
+            int touchedCount = 0;
             for (int s = 0; s < SampleRows; s++)
             {
                 float sy = top + ((s + 0.5f) * Weight);
@@ -233,42 +241,80 @@ public sealed partial class PixelCanvas
                     }
                     else if (was && !now)
                     {
-                        AddSpan(cover, area, w, spanStart, xs[i], Weight, ref lo, ref hi);
+                        AddSpan(cover, area, w, spanStart, xs[i], Weight, ref _touched, ref touchedCount);
                     }
                 }
             }
 
-            if (hi < 0)
+            if (touchedCount == 0)
             {
                 continue;
             }
 
-            int end = Math.Min(hi + 1, w);
+            int[] touched = _touched;
+            Array.Sort(touched, 0, touchedCount);
+            int runs = 0;
+            int[] starts = Grow(ref _runStart, (2 * touchedCount) + 1);
+            int[] ends = Grow(ref _runEnd, (2 * touchedCount) + 1);
+            float[] values = Rent(ref _runValue, (2 * touchedCount) + 1);
             float run = 0f;
-            for (int x = lo; x < end; x++)
+            int cursor = 0, last = -1;
+            for (int k = 0; k < touchedCount; k++)
             {
-                run += cover[x];
-                float v = run + area[x];
-                coverage[x] = v >= 1f ? 1f : v;
-                cover[x] = 0f;
-                area[x] = 0f;
-            }
-
-            for (int x = end; x < w + 2; x++)
-            {
-                if (cover[x] == 0f && area[x] == 0f)
+                int t = touched[k];
+                if (t == last)
                 {
-                    break;
+                    continue;
                 }
 
-                cover[x] = area[x] = 0f;
+                last = t;
+                int stop = t < w ? t : w;
+                if (stop > cursor && run >= MinCoverage)
+                {
+                    starts[runs] = cursor;
+                    ends[runs] = stop;
+                    values[runs++] = run >= 1f ? 1f : run;
+                }
+
+                if (t >= w)
+                {
+                    // Spans end at the block's right edge at the latest; only bookkeeping is left there.
+                    cover[t] = area[t] = 0f;
+                    cursor = w;
+                    continue;
+                }
+
+                run += cover[t];
+                float v = run + area[t];
+                cover[t] = area[t] = 0f;
+                if (v >= MinCoverage)
+                {
+                    starts[runs] = t;
+                    ends[runs] = t + 1;
+                    values[runs++] = v >= 1f ? 1f : v;
+                }
+
+                cursor = t + 1;
             }
 
-            sink(row, coverage, lo, end);
+            if (runs > 0)
+            {
+                sink(row, starts, ends, values, runs);
+            }
         }
     }
 
-    private static void AddSpan(float[] cover, float[] area, int w, float xa, float xb, float weight, ref int lo, ref int hi)
+    private static int[] Grow(ref int[] buffer, int size)
+    {
+        if (buffer.Length < size)
+        {
+            buffer = new int[Math.Max(size, buffer.Length * 2)];
+        }
+
+        return buffer;
+    }
+
+    private static void AddSpan(float[] cover, float[] area, int w, float xa, float xb, float weight, ref int[] touched, ref int count)
     {
         if (xa < 0f)
         {
@@ -286,21 +332,20 @@ public sealed partial class PixelCanvas
         }
 
         int ia = (int)xa, ib = (int)xb;
-        if (ia < lo)
+        if (touched.Length < count + 3)
         {
-            lo = ia;
+            Array.Resize(ref touched, Math.Max(64, touched.Length * 2));
         }
 
-        if (ib > hi)
-        {
-            hi = ib;
-        }
-
+        touched[count++] = ia;
         if (ia == ib)
         {
             area[ia] += weight * (xb - xa);
             return;
         }
+
+        touched[count++] = ia + 1;
+        touched[count++] = ib;
 
         area[ia] += weight * (ia + 1 - xa);
         cover[ia + 1] += weight;
@@ -339,6 +384,7 @@ public sealed partial class PixelCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BlendPixel(byte[] px, int i, float sr, float sg, float sb, float a, float round)
     {
         if (a <= 0f)
@@ -397,6 +443,7 @@ public sealed partial class PixelCanvas
         px[i + 3] = ToByte(oa, 0.5f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte ToByte(float v, float round)
     {
         float s = (v * 255f) + round;
@@ -404,12 +451,14 @@ public sealed partial class PixelCanvas
     }
 
     // A 4×4 ordered pattern: enough to break gradient bands without visible noise.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float DitherOffset(int x, int y)
     {
         ReadOnlySpan<byte> bayer = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
         return (bayer[((y & 3) << 2) | (x & 3)] + 0.5f) / 16f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddStrokeGeometry(List<Vector2> pts, bool closed, float hw, List<List<Vector2>> polys)
     {
         // Drop repeated points so every segment has a direction.
@@ -479,6 +528,7 @@ public sealed partial class PixelCanvas
 
     private static float ArcStep(float r) => r > 0.1f ? 2f * MathF.Acos(1f - (0.1f / r)) : MathF.PI / 2f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<Vector2> Disc(Vector2 c, float r)
     {
         int n = Math.Clamp((int)MathF.Ceiling(MathF.Tau / ArcStep(r)), 8, 1024);
@@ -493,6 +543,7 @@ public sealed partial class PixelCanvas
     }
 
     /// <summary>Gives a polygon positive signed area, so that non-zero filling merges every piece of a stroke.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<Vector2> Oriented(List<Vector2> poly)
     {
         float area = 0f;

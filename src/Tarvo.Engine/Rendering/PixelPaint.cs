@@ -11,17 +11,24 @@ public sealed class PixelPaint
 {
     private const int TableSize = 1024;
     private readonly float[]? _table;
+    private readonly uint[]? _packed;
 
-    private PixelPaint(PixelPaintKind kind, Color color, Vector2 a, Vector2 b, float radius, PixelGradientStop[]? stops)
+    private PixelPaint(PixelPaintKind kind, Color color, Vector2 start, Vector2 end, float radius, PixelGradientStop[]? stops)
     {
         Kind = kind;
         Color = color;
-        Start = a;
-        End = b;
+        Start = start;
+        End = end;
         Radius = radius;
         if (stops is not null)
         {
             _table = BuildTable(stops);
+            _packed = new uint[TableSize];
+            for (int i = 0; i < TableSize; i++)
+            {
+                (byte r, byte g, byte b, byte a) = new Color(_table[i * 4], _table[(i * 4) + 1], _table[(i * 4) + 2], _table[(i * 4) + 3]).ToBytes();
+                _packed[i] = r | ((uint)g << 8) | ((uint)b << 16) | ((uint)a << 24);
+            }
         }
     }
 
@@ -78,6 +85,10 @@ public sealed class PixelPaint
         b = _table[p + 2];
         a = _table[p + 3];
     }
+
+    /// <summary>Gradients: the table entry (RGBA bytes, R lowest) at offset t (clamped to [0, 1]).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal uint SamplePacked(float t) => _packed![(int)(((t <= 0f ? 0f : t >= 1f ? 1f : t) * (TableSize - 1)) + 0.5f)];
 
     private static PixelGradientStop[] CheckStops(PixelGradientStop[] stops)
     {

@@ -1,16 +1,17 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvo.Engine.Rendering;
 
 /// <summary>
 /// A vector path for <see cref="PixelCanvas"/>: contours of lines, quadratic and cubic curves and elliptic arcs, in
 /// the canvas's user space (pixels, y down, unless the canvas is transformed). Curves are kept as given and flattened
-/// when drawn, with a tolerance of a tenth of a device pixel, so a path can be drawn at any scale. Angles are in
+/// when drawn, with a tolerance of a twentieth of a device pixel, so a path can be drawn at any scale. Angles are in
 /// radians, 0 along +x and growing towards +y (clockwise on screen).
 /// </summary>
 public sealed class PixelPath
 {
-    private const float Tolerance = 0.1f;
+    private const float Tolerance = 0.05f;
     private readonly List<float> _data = new();
     private readonly List<Op> _ops = new();
     private Vector2 _current;
@@ -248,6 +249,7 @@ public sealed class PixelPath
     internal List<List<Vector2>> Flatten(Matrix3x2 m) => Flatten(m, null);
 
     /// <summary>As <see cref="Flatten(Matrix3x2)"/>, also telling for each contour whether it was closed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal List<List<Vector2>> Flatten(Matrix3x2 m, List<bool>? closed)
     {
         var contours = new List<List<Vector2>>();
@@ -305,14 +307,19 @@ public sealed class PixelPath
                     float r = MathF.Max(MathF.Abs(rx), MathF.Abs(ry)) * scale;
                     float step = r > Tolerance ? 2f * MathF.Acos(1f - (Tolerance / r)) : MathF.PI / 2f;
                     int n = Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweep) / step), 2, 2048);
-                    var first = new Vector2(cx + (rx * MathF.Cos(start)), cy + (ry * MathF.Sin(start)));
-                    c!.Add(Vector2.Transform(first, m));
-                    for (int i = 1; i <= n; i++)
+
+                    // Chords cut inside the curve; pushing the points out by the ratio that gives each chord's
+                    // sector its true area keeps small circles from coming out visibly too small.
+                    float theta = MathF.Abs(sweep) / n;
+                    float k = theta > 1e-4f ? MathF.Sqrt(theta / MathF.Sin(theta)) : 1f;
+                    for (int i = 0; i <= n; i++)
                     {
                         float a = start + (sweep * i / n);
-                        cur = new Vector2(cx + (rx * MathF.Cos(a)), cy + (ry * MathF.Sin(a)));
-                        c.Add(Vector2.Transform(cur, m));
+                        var p = new Vector2(cx + (rx * k * MathF.Cos(a)), cy + (ry * k * MathF.Sin(a)));
+                        c!.Add(Vector2.Transform(p, m));
                     }
+
+                    cur = new Vector2(cx + (rx * MathF.Cos(start + sweep)), cy + (ry * MathF.Sin(start + sweep)));
 
                     break;
                 }
