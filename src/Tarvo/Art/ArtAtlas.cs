@@ -35,12 +35,14 @@ internal static class ArtAtlas
     /// </summary>
     public static Sprite Add(PixelCanvas canvas, string name, Vector2 pivot, float pixelsPerUnit, Vector4 border = default)
     {
-        canvas.BleedEdges(Gap);
         Texture src = canvas.Texture;
         if (src.Width + (2 * Gap) > PageSize / 2 || src.Height + (2 * Gap) > PageSize / 2)
         {
+            // Large pictures (the board) end in a shadow that fades out before their edge: nothing to bleed.
             return new Sprite(src, null, pivot, pixelsPerUnit, border, name);
         }
+
+        canvas.BleedEdges(Gap);
 
         lock (Gate)
         {

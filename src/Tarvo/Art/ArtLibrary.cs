@@ -4,13 +4,14 @@ using Tarvo.Engine.Rendering;
 namespace Tarvo.Art;
 
 /// <summary>
-/// The entry point of the game's art: <see cref="MakeAll"/> draws every sprite once (they are kept by their art
-/// classes, so later calls and the classes' own getters return the same sprites).
+/// The entry point of the game's art: <see cref="MakeAll"/> draws every sprite once, spreading the drawing over
+/// the processor's cores, and lists them in a fixed order. The sprites are kept by their art classes, so later calls
+/// and the classes' own getters return the same sprites.
 /// </summary>
 public static class ArtLibrary
 {
-    private static IReadOnlyList<NamedSprite>? _all;
     private static readonly object Gate = new();
+    private static IReadOnlyList<NamedSprite>? _all;
 
     /// <summary>Milliseconds the first <see cref="MakeAll"/> took, for the start-up log.</summary>
     public static double MakeMilliseconds { get; private set; }
@@ -26,87 +27,67 @@ public static class ArtLibrary
             }
 
             var clock = Stopwatch.StartNew();
-            var list = new List<NamedSprite>();
-            void Add(Sprite s) => list.Add(new NamedSprite(s.Name, s));
+            List<Func<IEnumerable<Sprite>>> jobs = Jobs();
+            var results = new Sprite[jobs.Count][];
 
-            Add(BoardArt.Default);
-            foreach (PawnStyle style in PawnArt.Styles)
-            {
-                foreach (ColorSlot c in Palette.Seats)
-                {
-                    Add(PawnArt.Pawn(style, c));
-                }
-            }
-
-            Add(PawnArt.Shadow);
-            Add(PawnArt.GlowRing);
-            Add(PawnArt.Ripple);
-            Add(PawnArt.PointyBase);
-            foreach (Sprite s in DiceArt.Faces.Concat(DiceArt.RollingFrames))
-            {
-                Add(s);
-            }
-
-            foreach (ColorSlot c in Palette.Seats)
-            {
-                Add(DiceArt.Holder(c));
-            }
-
-            Add(EffectArt.Burst);
-            Add(EffectArt.StarParticle);
-            Add(EffectArt.Sparkle);
-            Add(EffectArt.Confetti);
-            foreach (EmojiFace face in Enum.GetValues<EmojiFace>())
-            {
-                Add(EffectArt.Emoji(face));
-            }
-
-            Add(UiArt.PanelBody);
-            Add(UiArt.PanelInner);
-            Add(UiArt.HeaderBand);
-            foreach (ButtonKind kind in Enum.GetValues<ButtonKind>())
-            {
-                Add(UiArt.Button(kind));
-                Add(UiArt.Button(kind, pressed: true));
-                Add(UiArt.RoundButton(kind));
-                Add(UiArt.RoundButton(kind, pressed: true));
-            }
-
-            Add(UiArt.Toggle(true));
-            Add(UiArt.Toggle(false));
-            Add(UiArt.SliderTrack);
-            Add(UiArt.SliderFill);
-            Add(UiArt.SliderKnob);
-            Add(UiArt.Badge);
-            Add(UiArt.PurpleRibbon);
-            Add(UiArt.OrangeRibbon);
-            foreach (IconKind icon in Enum.GetValues<IconKind>())
-            {
-                Add(IconArt.Icon(icon));
-            }
-
-            for (int place = 1; place <= 3; place++)
-            {
-                Add(IconArt.Medal(place));
-            }
-
-            foreach (PowerupIcon p in PowerupArt.All)
-            {
-                Add(PowerupArt.Icon(p));
-            }
-
-            Add(BackgroundArt.Match);
-            Add(BackgroundArt.Menu);
+            // The board is the largest picture and comes first, so that the smaller ones fill the other cores meanwhile.
+            Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => results[i] = jobs[i]().ToArray());
+            _all = results.SelectMany(r => r).Select(s => new NamedSprite(s.Name, s)).ToArray();
             MakeMilliseconds = clock.Elapsed.TotalMilliseconds;
-            _all = list;
-            return list;
+            return _all;
         }
     }
 
     /// <summary>The textures the art lives in (atlas pages and the large pictures), for uploading ahead of time.</summary>
-    public static IReadOnlyList<Texture> Textures()
+    public static IReadOnlyList<Texture> Textures() => MakeAll().Select(s => s.Sprite.Texture).Distinct().ToArray();
+
+    private static List<Func<IEnumerable<Sprite>>> Jobs()
     {
-        IReadOnlyList<NamedSprite> all = MakeAll();
-        return all.Select(s => s.Sprite.Texture).Distinct().ToArray();
+        var jobs = new List<Func<IEnumerable<Sprite>>>
+        {
+            () => [BoardArt.Default],
+            () => [BackgroundArt.Match],
+            () => [BackgroundArt.Menu],
+        };
+
+        foreach (PawnStyle style in PawnArt.Styles)
+        {
+            jobs.Add(() => Palette.Seats.Select(c => PawnArt.Pawn(style, c)));
+        }
+
+        jobs.Add(() => [PawnArt.Shadow, PawnArt.GlowRing, PawnArt.Ripple, PawnArt.PointyBase]);
+        for (int i = 0; i < 6; i++)
+        {
+            int face = i;
+            jobs.Add(() => [DiceArt.Faces[face]]);
+        }
+
+        for (int i = 0; i < DiceArt.RollingFrameCount; i++)
+        {
+            int frame = i;
+            jobs.Add(() => [DiceArt.RollingFrames[frame]]);
+        }
+
+        jobs.Add(() => Palette.Seats.Select(DiceArt.Holder));
+        jobs.Add(() => [EffectArt.Burst, EffectArt.StarParticle, EffectArt.Sparkle, EffectArt.Confetti]);
+        jobs.Add(() => Enum.GetValues<EmojiFace>().Select(EffectArt.Emoji));
+        jobs.Add(() => [UiArt.PanelBody, UiArt.PanelInner, UiArt.HeaderBand]);
+        foreach (ButtonKind kind in Enum.GetValues<ButtonKind>())
+        {
+            jobs.Add(() => [UiArt.Button(kind), UiArt.Button(kind, pressed: true)]);
+            jobs.Add(() => [UiArt.RoundButton(kind), UiArt.RoundButton(kind, pressed: true)]);
+        }
+
+        jobs.Add(() => [UiArt.Toggle(true), UiArt.Toggle(false), UiArt.SliderTrack, UiArt.SliderFill, UiArt.SliderKnob, UiArt.Badge]);
+        jobs.Add(() => [UiArt.PurpleRibbon, UiArt.OrangeRibbon]);
+        jobs.Add(() => Enum.GetValues<IconKind>().Take(6).Select(IconArt.Icon));
+        jobs.Add(() => Enum.GetValues<IconKind>().Skip(6).Select(IconArt.Icon));
+        jobs.Add(() => Enumerable.Range(1, 3).Select(IconArt.Medal));
+        foreach (PowerupIcon[] pair in PowerupArt.All.Chunk(2))
+        {
+            jobs.Add(() => pair.Select(PowerupArt.Icon));
+        }
+
+        return jobs;
     }
 }

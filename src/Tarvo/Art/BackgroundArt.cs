@@ -4,7 +4,7 @@ using Tarvo.Engine.Rendering;
 namespace Tarvo.Art;
 
 /// <summary>
-/// Full-screen backgrounds for the 1080×1920 canvas, as interface sprites (<c>Size</c> 1080 × 1920). They are drawn at
+/// Full-screen backgrounds for the 1080×1920 canvas, as interface sprites of native size 1080 × 1920. They are drawn at
 /// display size, not twice it: a soft gradient has no edge to sharpen, and the larger texture would cost 32 MB each.
 /// </summary>
 public static class BackgroundArt
@@ -12,14 +12,11 @@ public static class BackgroundArt
     public const int Width = 1080;
     public const int Height = 1920;
 
-    private static Sprite? _match;
-    private static Sprite? _menu;
-
     /// <summary>Radial gradient, #3C3493 at the centre to #1D1850 at the edges.</summary>
-    public static Sprite Match => PawnArt.Once(ref _match, DrawMatch);
+    public static Sprite Match => ArtCache.Get("bg-match", DrawMatch);
 
     /// <summary>Vertical gradient #3A2F86 to #1B1646 under faint diagonal stripes.</summary>
-    public static Sprite Menu => PawnArt.Once(ref _menu, DrawMenu);
+    public static Sprite Menu => ArtCache.Get("bg-menu", DrawMenu);
 
     private static Sprite DrawMatch()
     {
@@ -47,5 +44,5 @@ public static class BackgroundArt
     }
 
     private static Sprite Finish(PixelCanvas canvas) =>
-        new(canvas.Texture, null, new Vector2(0.5f, 0.5f), 1f, default, canvas.Texture.Name);
+        new(canvas.Texture, null, new Vector2(0.5f, 0.5f), ArtScale.UiDisplayPixelsPerUnit, default, canvas.Texture.Name);
 }

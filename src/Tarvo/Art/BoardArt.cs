@@ -20,8 +20,6 @@ public static class BoardArt
     public const float FrameMargin = 0.3f;
 
     private const float Grid = 0.04f;
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
 
     /// <summary>The 76 cell centres in cell-index order: the ring 0–51, then the home columns of seats 0 to 3.</summary>
     public static IReadOnlyList<Vector2> Cells { get; } = BuildCells();
@@ -70,17 +68,8 @@ public static class BoardArt
             throw new ArgumentException("The board needs four colours, one per position.", nameof(colors));
         }
 
-        string key = string.Join("|", colors.Select(c => c.Name));
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(key, out Sprite? sprite))
-            {
-                sprite = Render(colors);
-                Cache[key] = sprite;
-            }
-
-            return sprite;
-        }
+        ColorSlot[] copy = colors.ToArray();
+        return ArtCache.Get("board|" + string.Join("|", copy.Select(c => c.Name)), () => Render(copy));
     }
 
     /// <summary>Texture pixel (x right, y down) of a board point, for tests and tools.</summary>
@@ -96,7 +85,20 @@ public static class BoardArt
 
         float f = 7.5f + FrameMargin;
         var frame = new PixelPath().AddRoundedRect(-f, -f, 2 * f, 2 * f, 0.45f);
-        canvas.Shadow(frame, new Color(0.03f, 0.02f, 0.12f, 0.55f), 0.25f, new Vector2(0f, -0.1f));
+        // The frame covers the middle of its own shadow, so only the bands around its edge are painted.
+        var shadowColor = new Color(0.03f, 0.02f, 0.12f, 0.55f);
+        float inner = (f - 0.3f) * ArtScale.WorldPixelsPerUnit, half = Size / 2f;
+        foreach (RectF band in new[]
+        {
+            new RectF(0f, 0f, Size, half - inner), new RectF(0f, half + inner, Size, half - inner),
+            new RectF(0f, half - inner, half - inner, 2f * inner), new RectF(half + inner, half - inner, half - inner, 2f * inner),
+        })
+        {
+            canvas.Clip = band;
+            canvas.Shadow(frame, shadowColor, 0.25f, new Vector2(0f, -0.1f));
+        }
+
+        canvas.Clip = null;
         canvas.Fill(frame, Palette.BoardFrame);
 
         // Cells: the two arms of the cross.

@@ -21,37 +21,15 @@ public static class DiceArt
 
     public const int RollingFrameCount = 8;
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, Sprite> Holders = new(StringComparer.Ordinal);
-    private static Sprite[]? _faces;
-    private static Sprite[]? _rolling;
 
     /// <summary>The face showing <paramref name="value"/> (1 to 6; other values are clamped).</summary>
     public static Sprite Face(int value) => Faces[Math.Clamp(value, 1, 6) - 1];
 
     /// <summary>Faces 1 to 6.</summary>
-    public static IReadOnlyList<Sprite> Faces
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return _faces ??= Enumerable.Range(1, 6).Select(v => DrawDie(v, 0f, 0f, "dice-" + v.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
-            }
-        }
-    }
+    public static IReadOnlyList<Sprite> Faces { get; } = new LazyList(6, i => ArtCache.Get("dice-" + Number(i + 1), () => DrawDie(i + 1, "dice-" + Number(i + 1))));
 
     /// <summary>Rolling pictures in playing order.</summary>
-    public static IReadOnlyList<Sprite> RollingFrames
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return _rolling ??= DrawRolling();
-            }
-        }
-    }
+    public static IReadOnlyList<Sprite> RollingFrames { get; } = new LazyList(RollingFrameCount, i => ArtCache.Get("dice-roll-" + Number(i), () => DrawRolling(i)));
 
     /// <summary>
     /// The pictures of one seat's die: indices 0 to 5 the faces 1 to 6, then the rolling pictures. The faces are
@@ -67,16 +45,7 @@ public static class DiceArt
     public static Sprite Holder(ColorSlot color)
     {
         ArgumentNullException.ThrowIfNull(color);
-        lock (Gate)
-        {
-            if (!Holders.TryGetValue(color.Name, out Sprite? sprite))
-            {
-                sprite = DrawHolder(color);
-                Holders[color.Name] = sprite;
-            }
-
-            return sprite;
-        }
+        return ArtCache.Get("dice-holder-" + color.Name, () => DrawHolder(color));
     }
 
     /// <summary>Pip centres of a face value, in units of the face side, y up, centred on (0, 0).</summary>
@@ -105,10 +74,12 @@ public static class DiceArt
         return canvas;
     }
 
-    private static Sprite DrawDie(int value, float angle, float smear, string name)
+    private static string Number(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static Sprite DrawDie(int value, string name)
     {
         PixelCanvas canvas = Canvas(name);
-        DrawDieInto(canvas, value, angle, 1f, true);
+        DrawDieInto(canvas, value, 0f, 1f, true);
         return ArtAtlas.Add(canvas, name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
     }
 
@@ -154,25 +125,19 @@ public static class DiceArt
         canvas.Restore();
     }
 
-    private static Sprite[] DrawRolling()
+    // Each frame shows a different face, turned a little further, with fading copies of the last few angles
+    // behind it and a light blur, which reads as a fast spin.
+    private static Sprite DrawRolling(int i)
     {
-        // Each frame shows a different face, turned a little further, with fading copies of the last few angles
-        // behind it and a light blur, which reads as a fast spin.
         int[] values = [3, 5, 2, 6, 1, 4, 5, 2];
-        var frames = new Sprite[RollingFrameCount];
-        for (int i = 0; i < RollingFrameCount; i++)
-        {
-            string name = "dice-roll-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            PixelCanvas canvas = Canvas(name);
-            float angle = 0.35f + (i * 0.87f);
-            DrawDieInto(canvas, values[i], angle - 0.34f, 0.22f, false);
-            DrawDieInto(canvas, values[i], angle - 0.17f, 0.4f, false);
-            DrawDieInto(canvas, values[i], angle, 1f, true);
-            canvas.Blur(5f, 5f);
-            frames[i] = ArtAtlas.Add(canvas, name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
-        }
-
-        return frames;
+        string name = "dice-roll-" + Number(i);
+        PixelCanvas canvas = Canvas(name);
+        float angle = 0.35f + (i * 0.87f);
+        DrawDieInto(canvas, values[i % values.Length], angle - 0.34f, 0.22f, false);
+        DrawDieInto(canvas, values[i % values.Length], angle - 0.17f, 0.4f, false);
+        DrawDieInto(canvas, values[i % values.Length], angle, 1f, true);
+        canvas.Blur(5f, 5f);
+        return ArtAtlas.Add(canvas, name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
     }
 
     private static Sprite DrawHolder(ColorSlot c)

@@ -9,38 +9,20 @@ namespace Tarvo.Art;
 /// </summary>
 public static class EffectArt
 {
-    private static readonly object Gate = new();
-    private static readonly Dictionary<EmojiFace, Sprite> Faces = new();
-    private static Sprite? _burst;
-    private static Sprite? _star;
-    private static Sprite? _sparkle;
-    private static Sprite? _confetti;
 
     /// <summary>A capture burst: a ring of rays around a bright core, 1.6 units across.</summary>
-    public static Sprite Burst => PawnArt.Once(ref _burst, DrawBurst);
+    public static Sprite Burst => ArtCache.Get("fx-burst", DrawBurst);
 
     /// <summary>A white five-pointed star particle with a soft glow, 0.5 units across.</summary>
-    public static Sprite StarParticle => PawnArt.Once(ref _star, DrawStar);
+    public static Sprite StarParticle => ArtCache.Get("fx-star", DrawStar);
 
     /// <summary>A four-pointed white twinkle, 0.5 units across.</summary>
-    public static Sprite Sparkle => PawnArt.Once(ref _sparkle, DrawSparkle);
+    public static Sprite Sparkle => ArtCache.Get("fx-sparkle", DrawSparkle);
 
     /// <summary>A small white confetti strip (0.2 × 0.1 units) for tinting.</summary>
-    public static Sprite Confetti => PawnArt.Once(ref _confetti, DrawConfetti);
+    public static Sprite Confetti => ArtCache.Get("fx-confetti", DrawConfetti);
 
-    public static Sprite Emoji(EmojiFace face)
-    {
-        lock (Gate)
-        {
-            if (!Faces.TryGetValue(face, out Sprite? sprite))
-            {
-                sprite = DrawEmoji(face);
-                Faces[face] = sprite;
-            }
-
-            return sprite;
-        }
-    }
+    public static Sprite Emoji(EmojiFace face) => ArtCache.Get("emoji-" + face, () => DrawEmoji(face));
 
     private static Sprite Finish(PixelCanvas canvas) =>
         ArtAtlas.Add(canvas, canvas.Texture.Name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);

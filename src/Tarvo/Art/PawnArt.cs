@@ -20,12 +20,6 @@ public static class PawnArt
     private const float HeadY = 0.66f;
     private const float HeadR = 0.27f;
     private const float OutlineWidth = 4f / ArtScale.WorldPixelsPerUnit;
-    private static readonly Dictionary<(PawnStyle, string), Sprite> Cache = new();
-    private static readonly object Gate = new();
-    private static Sprite? _shadow;
-    private static Sprite? _glow;
-    private static Sprite? _ripple;
-    private static Sprite? _base;
 
     public static IReadOnlyList<PawnStyle> Styles { get; } = Enum.GetValues<PawnStyle>();
 
@@ -33,16 +27,7 @@ public static class PawnArt
     public static Sprite Pawn(PawnStyle style, ColorSlot color)
     {
         ArgumentNullException.ThrowIfNull(color);
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue((style, color.Name), out Sprite? sprite))
-            {
-                sprite = DrawPawn(style, color);
-                Cache[(style, color.Name)] = sprite;
-            }
-
-            return sprite;
-        }
+        return ArtCache.Get("pawn-" + style + "-" + color.Name, () => DrawPawn(style, color));
     }
 
     /// <summary>The pawn for a stored style number; unknown numbers fall back to the plain pin.</summary>
@@ -53,24 +38,16 @@ public static class PawnArt
     public static Sprite[] Set(PawnStyle style) => Palette.Seats.Select(c => Pawn(style, c)).ToArray();
 
     /// <summary>Soft elliptical shadow for under a pawn (0.5 × 0.2 units), pivot at its centre.</summary>
-    public static Sprite Shadow => Once(ref _shadow, DrawShadow);
+    public static Sprite Shadow => ArtCache.Get("pawn-shadow", DrawShadow);
 
     /// <summary>White glowing ring of radius 0.46 units around a pawn that may be moved; pivot at its centre.</summary>
-    public static Sprite GlowRing => Once(ref _glow, DrawGlow);
+    public static Sprite GlowRing => ArtCache.Get("pawn-glow", DrawGlow);
 
     /// <summary>Thin white ring of radius 0.5 units that a moving pawn leaves behind; pivot at its centre.</summary>
-    public static Sprite Ripple => Once(ref _ripple, DrawRipple);
+    public static Sprite Ripple => ArtCache.Get("pawn-ripple", DrawRipple);
 
     /// <summary>White disc (0.62 × 0.26 units) shown tinted under pointed pawns; pivot at its centre.</summary>
-    public static Sprite PointyBase => Once(ref _base, DrawBase);
-
-    internal static Sprite Once(ref Sprite? slot, Func<Sprite> make)
-    {
-        lock (Gate)
-        {
-            return slot ??= make();
-        }
-    }
+    public static Sprite PointyBase => ArtCache.Get("pawn-base", DrawBase);
 
     private static Sprite DrawPawn(PawnStyle style, ColorSlot c)
     {
@@ -147,18 +124,18 @@ public static class PawnArt
 
     private static void DrawCrown(PixelCanvas canvas)
     {
-        float y0 = HeadY + 0.16f;
+        float y0 = HeadY + 0.13f;
         Vector2[] pts =
         [
-            new(-0.2f, y0), new(-0.23f, y0 + 0.2f), new(-0.11f, y0 + 0.1f), new(0f, y0 + 0.25f),
-            new(0.11f, y0 + 0.1f), new(0.23f, y0 + 0.2f), new(0.2f, y0),
+            new(-0.2f, y0), new(-0.23f, y0 + 0.17f), new(-0.11f, y0 + 0.08f), new(0f, y0 + 0.22f),
+            new(0.11f, y0 + 0.08f), new(0.23f, y0 + 0.17f), new(0.2f, y0),
         ];
         var crown = new PixelPath().AddPolygon(pts);
         Color edge = Palette.Darken(Palette.GoldDark, 0.2f);
         canvas.Fill(crown, edge);
         canvas.Stroke(crown, OutlineWidth * 2f + 0.02f, edge);
-        canvas.Fill(crown, PixelPaint.Linear(new Vector2(0f, y0 + 0.25f), new Vector2(0f, y0), Palette.GoldLight, Palette.Gold));
-        canvas.Stroke(crown, 0.02f, PixelPaint.Linear(new Vector2(0f, y0 + 0.25f), new Vector2(0f, y0), Palette.GoldLight, Palette.Gold));
+        canvas.Fill(crown, PixelPaint.Linear(new Vector2(0f, y0 + 0.22f), new Vector2(0f, y0), Palette.GoldLight, Palette.Gold));
+        canvas.Stroke(crown, 0.02f, PixelPaint.Linear(new Vector2(0f, y0 + 0.22f), new Vector2(0f, y0), Palette.GoldLight, Palette.Gold));
         foreach (Vector2 tip in new[] { pts[1], pts[3], pts[5] })
         {
             canvas.FillCircle(tip.X, tip.Y, 0.045f + OutlineWidth, edge);

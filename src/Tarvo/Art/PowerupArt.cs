@@ -17,18 +17,22 @@ public static class PowerupArt
 
     public static IReadOnlyList<PowerupIcon> All { get; } = Enum.GetValues<PowerupIcon>();
 
-    public static Sprite Icon(PowerupIcon icon) => UiArt.Get("powerup-" + icon, () => Draw(icon, ArtScale.UiPixelsPerUnit, "powerup-"));
+    public static Sprite Icon(PowerupIcon icon) => UiArt.Get("powerup-" + icon, () => Draw(icon));
 
     /// <summary>The icon of a powerup type number (Fire 0 … Landmine 9); unknown numbers give the fire icon.</summary>
     public static Sprite Icon(int type) => Icon(Enum.IsDefined((PowerupIcon)type) ? (PowerupIcon)type : PowerupIcon.Fire);
 
     /// <summary>The icon as a pick-up standing on the board (pivot at its centre, 0.9 × 0.9 units with its shadow).</summary>
     public static Sprite WorldIcon(PowerupIcon icon) =>
-        UiArt.Get("powerup-world-" + icon, () => Draw(icon, Size * ArtScale.UiTexelsPerPixel / 0.9f, "powerup-world-"));
+        UiArt.Get("powerup-world-" + icon, () =>
+        {
+            Sprite ui = Icon(icon);
+            return new Sprite(ui.Texture, ui.Rect, ui.Pivot, ui.Rect.Width / 0.9f, default, "powerup-world-" + icon);
+        });
 
-    private static Sprite Draw(PowerupIcon icon, float pixelsPerUnit, string prefix)
+    private static Sprite Draw(PowerupIcon icon)
     {
-        PixelCanvas canvas = ArtShapes.UiCanvas(Size, Size, prefix + icon);
+        PixelCanvas canvas = ArtShapes.UiCanvas(Size, Size, "powerup-" + icon);
         canvas.Shadow(Silhouette(icon), new Color(0.05f, 0.03f, 0.16f, 0.32f), 6f, new Vector2(0f, 5f));
         switch (icon)
         {
@@ -44,7 +48,7 @@ public static class PowerupArt
             default: DrawLandmine(canvas); break;
         }
 
-        return ArtAtlas.Add(canvas, canvas.Texture.Name, new Vector2(0.5f, 0.5f), pixelsPerUnit);
+        return UiArt.Finish(canvas);
     }
 
     /// <summary>A rough outline of each icon, for its drop shadow.</summary>

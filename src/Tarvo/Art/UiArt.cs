@@ -4,8 +4,8 @@ using Tarvo.Engine.Rendering;
 namespace Tarvo.Art;
 
 /// <summary>
-/// Interface pieces at <see cref="ArtScale.UiPixelsPerUnit"/>: a sprite's <c>Size</c> is its display size in
-/// reference-canvas pixels, its texture is twice that. Stretchable pieces are nine-slice (<c>Border</c> in texture
+/// Interface pieces at <see cref="ArtScale.UiPixelsPerUnit"/>: a sprite's native size in the UI is its display size
+/// in reference-canvas pixels, its texture is twice that. Stretchable pieces are nine-slice (<c>Border</c> in texture
 /// pixels). Raised pieces carry their soft shadow inside the sprite: the body sits <see cref="ShadowSide"/> pixels in
 /// from the left, right and top and <see cref="ShadowBottom"/> from the bottom, so a rect that should show a body of
 /// size w×h is (w + 2·ShadowSide) × (h + ShadowTop + ShadowBottom).
@@ -21,8 +21,6 @@ public static class UiArt
     public const float ButtonLip = 8f;
     public const float ButtonPress = 6f;
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 
     /// <summary>White panel body with a soft shadow (nine-slice).</summary>
     public static Sprite PanelBody => Get("panel-body", DrawPanel);
@@ -65,19 +63,7 @@ public static class UiArt
     /// <summary>Team ribbon of the green and blue seats.</summary>
     public static Sprite OrangeRibbon => Ribbon(Palette.RibbonOrange);
 
-    internal static Sprite Get(string key, Func<Sprite> make)
-    {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(key, out Sprite? sprite))
-            {
-                sprite = make();
-                Cache[key] = sprite;
-            }
-
-            return sprite;
-        }
-    }
+    internal static Sprite Get(string key, Func<Sprite> make) => ArtCache.Get(key, make);
 
     internal static Sprite Finish(PixelCanvas canvas, Vector4 borderPixels = default) =>
         ArtAtlas.Add(canvas, canvas.Texture.Name, new Vector2(0.5f, 0.5f), ArtScale.UiPixelsPerUnit, borderPixels * ArtScale.UiTexelsPerPixel);
