@@ -160,14 +160,15 @@ public static class IconArt
     private static void DrawPadlock(PixelCanvas canvas)
     {
         Color edge = Palette.Outline;
-        canvas.Shadow(new PixelPath().AddRoundedRect(C - 36f, C - 6f, 72f, 58f, 12f), new Color(0.05f, 0.03f, 0.16f, 0.3f), 5f, new Vector2(0f, 4f));
-        var shackle = new PixelPath().MoveTo(C - 22f, C).LineTo(C - 22f, C - 18f).ArcTo(C, C - 18f, 22f, 22f, MathF.PI, MathF.PI).LineTo(C + 22f, C);
-        canvas.Stroke(shackle, 18f, edge);
-        canvas.Stroke(shackle, 11f, PixelPaint.Linear(new Vector2(C - 22f, 0f), new Vector2(C + 22f, 0f), Palette.Silver, Palette.SilverDark));
-        var body = new PixelPath().AddRoundedRect(C - 36f, C - 6f, 72f, 58f, 12f);
-        ArtShapes.Outlined(canvas, body, PixelPaint.Vertical(C - 6f, C + 52f, Palette.GoldLight, Palette.GoldDark), edge, 3.5f);
-        canvas.FillRoundedRect(C - 30f, C - 1f, 60f, 8f, 4f, Palette.White.WithAlpha(0.35f));
-        var hole = new PixelPath().AddCircle(C, C + 17f, 8f).AddPolygon([new(C - 5f, C + 19f), new(C + 5f, C + 19f), new(C + 4f, C + 38f), new(C - 4f, C + 38f)]);
+        const float Top = C - 6f, Tall = 46f;
+        canvas.Shadow(new PixelPath().AddRoundedRect(C - 34f, Top, 68f, Tall, 12f), new Color(0.05f, 0.03f, 0.16f, 0.3f), 5f, new Vector2(0f, 4f));
+        var shackle = new PixelPath().MoveTo(C - 20f, Top + 4f).LineTo(C - 20f, C - 22f).ArcTo(C, C - 22f, 20f, 20f, MathF.PI, MathF.PI).LineTo(C + 20f, Top + 4f);
+        canvas.Stroke(shackle, 17f, edge);
+        canvas.Stroke(shackle, 10f, PixelPaint.Linear(new Vector2(C - 20f, 0f), new Vector2(C + 20f, 0f), Palette.Silver, Palette.SilverDark));
+        var body = new PixelPath().AddRoundedRect(C - 34f, Top, 68f, Tall, 12f);
+        ArtShapes.Outlined(canvas, body, PixelPaint.Vertical(Top, Top + Tall, Palette.GoldLight, Palette.GoldDark), edge, 3.5f);
+        canvas.FillRoundedRect(C - 28f, Top + 5f, 56f, 7f, 3.5f, Palette.White.WithAlpha(0.35f));
+        var hole = new PixelPath().AddCircle(C, Top + 20f, 7f).AddPolygon([new(C - 4.5f, Top + 22f), new(C + 4.5f, Top + 22f), new(C + 3.5f, Top + 36f), new(C - 3.5f, Top + 36f)]);
         canvas.Fill(hole, edge);
     }
 

@@ -55,7 +55,12 @@ public static class UiArt
     public static Sprite Badge => Get("badge", DrawBadge);
 
     /// <summary>A banner ribbon in a colour (400 × 100 px, nine-slice across its middle).</summary>
-    public static Sprite Ribbon(Color color) => Get("ribbon-" + color.ToBytes().ToString(), () => DrawRibbon(color));
+    public static Sprite Ribbon(Color color)
+    {
+        (byte r, byte g, byte b, _) = color.ToBytes();
+        string name = "ribbon-" + ((r << 16) | (g << 8) | b).ToString("X6", System.Globalization.CultureInfo.InvariantCulture);
+        return Get(name, () => DrawRibbon(color, name));
+    }
 
     /// <summary>Team ribbon of the yellow and red seats.</summary>
     public static Sprite PurpleRibbon => Ribbon(Palette.RibbonPurple);
@@ -217,10 +222,10 @@ public static class UiArt
         return Finish(canvas);
     }
 
-    private static Sprite DrawRibbon(Color color)
+    private static Sprite DrawRibbon(Color color, string name)
     {
         const float W = 400f, H = 100f;
-        PixelCanvas canvas = ArtShapes.UiCanvas(W, H, "ribbon");
+        PixelCanvas canvas = ArtShapes.UiCanvas(W, H, name);
         Color dark = Palette.Darken(color, 0.3f), darker = Palette.Darken(color, 0.45f);
         const float Band = 64f, Tail = 60f, Top = 10f;
 
