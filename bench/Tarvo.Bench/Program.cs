@@ -7,6 +7,7 @@ var benches = new (string Name, Action Run)[]
     ("preferences", PreferenceBench.Run),
     ("frame", FrameBench.Run),
     ("render", RenderBench.Run),
+    ("art", ArtBench.Run),
 };
 
 var wanted = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
