@@ -66,6 +66,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Uploads a texture now (or refreshes it if its pixels changed) rather than at its first draw, e.g. while
+    /// a scene loads; returns the GPU texture (none for <see cref="EngineTexture.White"/>). Window thread.</summary>
+    public Texture2D Prepare(EngineTexture texture)
+    {
+        _whiteId = Rlgl.GetTextureIdDefault();
+        TextureId(texture);
+        return texture.BackendHandle is GpuTexture gpu ? gpu.Handle : default;
+    }
+
     public void Dispose()
     {
         foreach (GpuTexture t in _uploaded)
