@@ -8,6 +8,7 @@ var benches = new (string Name, Action Run)[]
     ("frame", FrameBench.Run),
     ("render", RenderBench.Run),
     ("art", ArtBench.Run),
+    ("pipeline", PipelineBench.Run),
 };
 
 var wanted = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
