@@ -11,15 +11,17 @@ namespace Tarvo.Art;
 /// </summary>
 public static class PawnArt
 {
-    public const float Width = 0.8f;
-    public const float Height = 1.2f;
+    public const float Width = 0.8f * Grow;
+    public const float Height = 1.2f * Grow;
 
     /// <summary>Height of the standing point above the sprite's bottom edge, in units.</summary>
-    public const float Foot = 0.1f;
+    public const float Foot = 0.1f * Grow;
 
+    // The pin is laid out on a 0.8 × 1.2 grid and drawn this much larger, so it fills a cell like a real pawn.
+    private const float Grow = 1.15f;
     private const float HeadY = 0.66f;
     private const float HeadR = 0.27f;
-    private const float OutlineWidth = 4f / ArtScale.WorldPixelsPerUnit;
+    private const float OutlineWidth = 4f / ArtScale.WorldPixelsPerUnit / Grow;
 
     public static IReadOnlyList<PawnStyle> Styles { get; } = Enum.GetValues<PawnStyle>();
 
@@ -37,10 +39,13 @@ public static class PawnArt
     /// <summary>The four pawns of a style in seat order (Yellow, Green, Red, Blue).</summary>
     public static Sprite[] Set(PawnStyle style) => Palette.Seats.Select(c => Pawn(style, c)).ToArray();
 
-    /// <summary>Soft elliptical shadow for under a pawn (0.5 × 0.2 units), pivot at its centre.</summary>
+    /// <summary>Soft elliptical shadow for under a pawn (0.6 × 0.22 units), pivot at its centre.</summary>
     public static Sprite Shadow => ArtCache.Get("pawn-shadow", DrawShadow);
 
-    /// <summary>White glowing ring of radius 0.46 units around a pawn that may be moved; pivot at its centre.</summary>
+    /// <summary>
+    /// Glowing ring of radius 0.46 units around a pawn that may be moved, pivot at its centre: white with grey rims, so
+    /// it reads on the light cells as well as on the bases, and keeps that contrast when tinted.
+    /// </summary>
     public static Sprite GlowRing => ArtCache.Get("pawn-glow", DrawGlow);
 
     /// <summary>Thin white ring of radius 0.5 units that a moving pawn leaves behind; pivot at its centre.</summary>
@@ -53,6 +58,7 @@ public static class PawnArt
     {
         // Units with y up and the standing point at (0, 0).
         PixelCanvas canvas = ArtShapes.WorldCanvas(Width, Height, "pawn-" + style + "-" + c.Name, Width / 2f, Foot);
+        canvas.ScaleBy(Grow);
         PixelPath body = Silhouette(style);
         Color outline = Palette.Darken(c.Dark, 0.25f);
         float top = style == PawnStyle.Star ? HeadY + 0.34f : HeadY + HeadR;
@@ -148,15 +154,16 @@ public static class PawnArt
 
     private static Sprite DrawShadow()
     {
-        PixelCanvas canvas = ArtShapes.WorldCanvas(0.7f, 0.36f, "pawn-shadow", 0.35f, 0.18f);
-        canvas.Shadow(new PixelPath().AddEllipse(0f, 0f, 0.24f, 0.085f), new Color(0.05f, 0.03f, 0.15f, 0.45f), 0.07f, Vector2.Zero);
+        PixelCanvas canvas = ArtShapes.WorldCanvas(0.8f, 0.4f, "pawn-shadow", 0.4f, 0.2f);
+        canvas.Shadow(new PixelPath().AddEllipse(0f, 0f, 0.28f, 0.1f), new Color(0.05f, 0.03f, 0.15f, 0.5f), 0.07f, Vector2.Zero);
         return ArtAtlas.Add(canvas, "pawn-shadow", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
     }
 
     private static Sprite DrawGlow()
     {
         PixelCanvas canvas = ArtShapes.WorldCanvas(1.3f, 1.3f, "pawn-glow", 0.65f, 0.65f);
-        canvas.Shadow(new PixelPath().AddRing(0f, 0f, 0.5f, 0.42f), Palette.White.WithAlpha(0.9f), 0.14f, Vector2.Zero);
+        canvas.Shadow(new PixelPath().AddRing(0f, 0f, 0.52f, 0.4f), Palette.White.WithAlpha(0.9f), 0.14f, Vector2.Zero);
+        canvas.FillRing(0f, 0f, 0.505f, 0.415f, new Color(0.45f, 0.45f, 0.5f));
         canvas.FillRing(0f, 0f, 0.49f, 0.43f, Palette.White);
         return ArtAtlas.Add(canvas, "pawn-glow", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
     }
