@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine.Mathematics;
+using Tarvo.Engine.Tweening;
 
 namespace Tarvo.Engine.Rendering;
 
@@ -8,7 +9,7 @@ namespace Tarvo.Engine.Rendering;
 /// pivot, scaled by the transform's lossy scale, rotated by its world z angle and placed at its world position.
 /// Flipping mirrors the quad about the pivot, as a negative scale would.
 /// </summary>
-public class SpriteRenderer : Renderable
+public class SpriteRenderer : Renderable, IColorTarget
 {
     private Vector2? _drawSize;
 
