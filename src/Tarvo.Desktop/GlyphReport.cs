@@ -7,7 +7,7 @@ namespace Tarvo.Desktop;
 /// <summary>
 /// A plain-text account of the text drawn, for tests and for checking a language's fonts by hand. Lines:
 /// <c>face INDEX NAME FILE</c> for every face found; <c>glyph U+XXXX FACE</c> for every codepoint drawn (FACE −1:
-/// no font has it, drawn as a box); <c>line NAME X Y W H</c> for each placeholder text line's box in window pixels.
+/// no font has it, drawn as a box); <c>line NAME X Y W H</c> for each user-interface text's box in window pixels.
 /// Tab-separated.
 /// </summary>
 public static class GlyphReport

@@ -51,10 +51,11 @@ using (window)
 
     if (options.GlyphReportPath is { } reportPath)
     {
-        var lines = window.Host.FindObjectsOfType<PlaceholderText>().Select(t =>
+        var lines = window.Host.FindObjectsOfType<Tarvo.Engine.UI.Text>().Select(t =>
         {
-            var min = window.Host.Screen.CanvasToWindow(t.Bounds.Min);
-            var max = window.Host.Screen.CanvasToWindow(t.Bounds.Max);
+            Tarvo.Engine.Rendering.RectF box = t.RectTransform.GetCanvasRect();
+            var min = window.Host.Screen.CanvasToWindow(box.Min);
+            var max = window.Host.Screen.CanvasToWindow(box.Max);
             return (t.Name, min.X, min.Y, max.X - min.X, max.Y - min.Y);
         });
         try

@@ -3,12 +3,14 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Scenes;
 using Tarvo.Engine.Text;
+using Tarvo.Engine.UI;
 
 namespace Tarvo.Desktop.Placeholder;
 
 /// <summary>
 /// The scene shown until the game's own launch scene exists: the menu background, a die and four pawns in the seat
-/// colours, and a line of text in each script the game ships (Latin, Cyrillic, Arabic, Thai).
+/// colours as world sprites, and on a user-interface canvas a title and a line of text in each script the game ships
+/// (Latin, Cyrillic, Arabic, Thai).
 /// </summary>
 public static class LaunchPlaceholder
 {
@@ -54,10 +56,11 @@ public static class LaunchPlaceholder
                 new Vector3(x - 0.2f, 0.22f, 0f), 0f, Color.White.WithAlpha(0.55f), 2);
         }
 
-        AddText("title", "Tarvo", FontAsset.DefaultBold, 96f, new Vector2(540f, 200f));
+        Canvas canvas = Canvas.Create("Canvas");
+        AddText(canvas, "title", "Tarvo", FontAsset.DefaultBold, 96, 200f);
         for (int i = 0; i < Lines.Length; i++)
         {
-            AddText(Lines[i].Name, Lines[i].Text, new FontAsset(Lines[i].Family), 48f, new Vector2(540f, 1280f + (i * 110f)));
+            AddText(canvas, Lines[i].Name, Lines[i].Text, new FontAsset(Lines[i].Family), 48, 1280f + (i * 110f));
         }
     }
 
@@ -72,12 +75,23 @@ public static class LaunchPlaceholder
         sr.SortingOrder = order;
     }
 
-    private static void AddText(string name, string text, FontAsset font, float size, Vector2 topCenter)
+    /// <summary>A line of white text with the standard shadow, centred, its top <paramref name="top"/> canvas pixels
+    /// down, its box just as wide as the text (the glyph report gives these boxes).</summary>
+    private static void AddText(Canvas canvas, string name, string content, FontAsset font, int size, float top)
     {
-        PlaceholderText t = new SceneObject(name).AddComponent<PlaceholderText>();
-        t.Text = text;
-        t.Font = font;
-        t.Size = size;
-        t.TopCenter = topCenter;
+        RectTransform rect = RectTransform.Create(name, canvas.Transform);
+        Text text = rect.SceneObject.AddComponent<Text>();
+        text.Content = content;
+        text.Font = font;
+        text.FontSize = size;
+        text.Color = Color.White;
+        text.Shadow = TextShadow.Standard;
+        text.Alignment = TextAnchor.UpperCenter;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.Direction = TextDirectionMode.Auto;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -top);
+        rect.SizeDelta = new Vector2(MathF.Ceiling(text.PreferredWidth), MathF.Ceiling(text.PreferredHeight));
     }
 }
