@@ -19,7 +19,9 @@ public class ArtLibraryTests
             Assert.True(MaxAlpha(cut, 0, 0, cut.Width, cut.Height) > 40, s.Name + " is empty");
 
             // Stretched pieces and backgrounds reach their edges on purpose; everything else must not be cut off.
-            bool edgeToEdge = s.Sprite.Border != Vector4.Zero || s.Name.StartsWith("bg-", StringComparison.Ordinal);
+            Vector4 b = s.Sprite.Border;
+            Assert.True(b.X + b.Z < s.Sprite.Rect.Width && b.Y + b.W <= s.Sprite.Rect.Height, $"{s.Name}: nine-slice borders leave no middle");
+            bool edgeToEdge = b != Vector4.Zero || s.Name.StartsWith("bg-", StringComparison.Ordinal);
             if (!edgeToEdge)
             {
                 int edge = Math.Max(MaxAlpha(cut, 0, 0, cut.Width, 1), MaxAlpha(cut, 0, cut.Height - 1, cut.Width, 1));
