@@ -5,16 +5,19 @@ using Raylib_cs;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Raylib;
 using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Text;
+using Tarvo.Engine.UI;
 using RaylibApi = Raylib_cs.Raylib;
 using EngineColor = Tarvo.Engine.Rendering.Color;
 using EngineTexture = Tarvo.Engine.Rendering.Texture;
+using Image = Tarvo.Engine.UI.Image;
 
 namespace Tarvo.Bench;
 
 /// <summary>
-/// CPU cost of one frame in the real window (under a virtual display when there is none): 200 sprites and 50 text
-/// labels drawn by the engine (scene renderer, draw list, Raylib replay) against a bare Raylib loop drawing the same
-/// sprites with DrawTexturePro and the same strings with DrawTextEx, in the same window and run. Process CPU time
+/// CPU cost of one frame in the real window (under a virtual display when there is none): a user-interface canvas of
+/// 200 images and 50 texts drawn by the engine (canvas, scene renderer, draw list, Raylib replay) against a bare Raylib
+/// loop drawing the same pictures with DrawTexturePro and the same strings with DrawTextEx, in the same window and run. Process CPU time
 /// (software rasteriser threads included) per frame, median of alternating rounds. Goal: at most 1.3× the bare loop.
 /// </summary>
 public static class RenderBench
@@ -82,7 +85,7 @@ public static class RenderBench
         // objects of equal content, which would swamp what is measured here), and the same strings through a Raylib
         // font of the same size.
         Texture2D[] bare = textures.Select(window.Renderer.Prepare).ToArray();
-        string? fontPath = window.Fonts.FacePath(window.Fonts.FaceFor(Tarvo.Engine.Text.FontAsset.Default, 'P'));
+        string? fontPath = window.Fonts.FacePath(window.Fonts.FaceFor(FontAsset.Default, 'P'));
         int[] codepoints = labels.SelectMany(l => l.Text).Distinct().Select(c => (int)c).ToArray();
         Font font = fontPath is null ? RaylibApi.GetFontDefault() : RaylibApi.LoadFontEx(fontPath, FontFace64, codepoints, codepoints.Length);
         RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -99,13 +102,11 @@ public static class RenderBench
         raylib.Sort();
         double e = engine[Rounds / 2], r = raylib[Rounds / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Render ({Sprites} sprites + {Labels} labels, {window.Host.Screen.WindowWidth}×{window.Host.Screen.WindowHeight} window): engine {e:0.000} ms CPU/frame, bare Raylib {r:0.000} ms (baseline), ratio {e / r:0.00}×; goal at most 1.30×: {(e / r <= 1.3 ? "met" : "MISSED")}"));
-        Console.WriteLine("  (sprites are SpriteRenderers, labels a bench renderable of laid-out glyphs: the same draw list and replay the user-interface canvas goes through)");
+            $"Render (a canvas of {Sprites} images + {Labels} texts, {window.Host.Screen.WindowWidth}×{window.Host.Screen.WindowHeight} window): engine {e:0.000} ms CPU/frame, bare Raylib {r:0.000} ms (baseline), ratio {e / r:0.00}×; goal at most 1.30×: {(e / r <= 1.3 ? "met" : "MISSED")}"));
         if (fontPath is not null)
         {
             RaylibApi.UnloadFont(font);
         }
-
     }
 
     // Raylib's "font size" is ascender to descender; 64 matches the engine's glyph atlases.
@@ -134,26 +135,38 @@ public static class RenderBench
         (Vector2 Canvas, string Text)[] labels, EngineTexture[] textures)
     {
         Camera camera = new SceneObject(window.Host, "camera").AddComponent<Camera>();
-        camera.OrthographicSize = 9.6f;
         camera.BackgroundColor = EngineColor.FromHex("#1B1646");
-        RenderView view = camera.View;
-        foreach (var (canvas, angle, texture, tint) in sprites)
+        Canvas canvas = Canvas.Create("canvas");
+        Sprite[] pictures = textures.Select(t => new Sprite(t)).ToArray();
+        foreach (var (at, angle, texture, tint) in sprites)
         {
-            var obj = new SceneObject(window.Host, "sprite");
-            obj.Transform.Position = view.CanvasToWorld(canvas);
-            obj.Transform.LocalAngleZ = angle;
-            SpriteRenderer sr = obj.AddComponent<SpriteRenderer>();
-            sr.Sprite = new Sprite(textures[texture], pixelsPerUnit: 100f);
-            sr.Color = tint;
+            RectTransform rect = Place(canvas, "image", at, new Vector2(128f, 128f), new Vector2(0.5f, 0.5f));
+            rect.LocalAngleZ = angle;
+            Image image = rect.SceneObject.AddComponent<Image>();
+            image.Sprite = pictures[texture];
+            image.Color = tint;
         }
 
-        foreach (var (canvas, text) in labels)
+        foreach (var (at, content) in labels)
         {
-            BenchLabel label = new SceneObject(window.Host, "label").AddComponent<BenchLabel>();
-            label.Text = text;
-            label.Size = 40f;
-            label.Position = canvas;
+            RectTransform rect = Place(canvas, "label", at, new Vector2(500f, 60f), new Vector2(0f, 1f));
+            Text text = rect.SceneObject.AddComponent<Text>();
+            text.Content = content;
+            text.FontSize = 40;
+            text.Color = EngineColor.White;
+            text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         }
+    }
+
+    /// <summary>A rectangle whose pivot sits at a canvas point (y down).</summary>
+    private static RectTransform Place(Canvas canvas, string name, Vector2 at, Vector2 size, Vector2 pivot)
+    {
+        RectTransform rect = RectTransform.Create(name, canvas.Transform);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = new Vector2(at.X, -at.Y);
+        return rect;
     }
 
     private static void BareFrame(WindowHost window, Texture2D[] textures, Font font,
