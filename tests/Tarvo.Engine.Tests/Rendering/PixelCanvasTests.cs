@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarvo.Engine.Rendering;
 
@@ -242,6 +243,6 @@ public class PixelCanvasTests
         Assert.True(
             MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance &&
             MathF.Abs(expected.B - actual.B) <= tolerance && MathF.Abs(expected.A - actual.A) <= tolerance,
-            $"expected {expected}, got {actual}");
+            string.Create(CultureInfo.InvariantCulture, $"expected {expected}, got {actual}"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Engine.Rendering;
@@ -71,7 +72,7 @@ public class ArtLibraryTests
             for (int j = i + 1; j < icons.Length; j++)
             {
                 double differing = DifferingFraction(icons[i], icons[j]);
-                Assert.True(differing > 0.1, $"{PowerupArt.All[i]} and {PowerupArt.All[j]} differ in only {differing:P0} of their pixels");
+                Assert.True(differing > 0.1, string.Create(CultureInfo.InvariantCulture, $"{PowerupArt.All[i]} and {PowerupArt.All[j]} differ in only {differing:P0} of their pixels"));
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Engine.Rendering;
@@ -87,8 +88,8 @@ public class BoardArtTests
             Assert.Equal([new(1f, 1f), new(-1f, 1f), new(1f, -1f), new(-1f, -1f)], slots.Select(s => (s - centre) / BoardArt.BaseSlotOffset).ToArray());
             foreach (Vector2 s in slots)
             {
-                Assert.True(s.X * quarter[p].X > 1.5f && s.Y * quarter[p].Y > 1.5f, $"slot {s} outside the quarter of position {p}");
-                AssertNear(colors[p].Light, Sample(board, s), $"slot {s}");
+                Assert.True(s.X * quarter[p].X > 1.5f && s.Y * quarter[p].Y > 1.5f, string.Create(CultureInfo.InvariantCulture, $"slot {s} outside the quarter of position {p}"));
+                AssertNear(colors[p].Light, Sample(board, s), string.Create(CultureInfo.InvariantCulture, $"slot {s}"));
             }
 
             AssertNear(Palette.White, Sample(board, centre), $"base centre of position {p}");
@@ -119,13 +120,13 @@ public class BoardArtTests
     }
 
     private static void AssertNear(Color expected, Color actual, string what, float tolerance = 0.06f) =>
-        Assert.True(Distance(expected, actual) <= tolerance, $"{what}: expected {expected}, got {actual}");
+        Assert.True(Distance(expected, actual) <= tolerance, string.Create(CultureInfo.InvariantCulture, $"{what}: expected {expected}, got {actual}"));
 
     /// <summary>Within shading distance of the seat's colour, and nearer to it than to any other seat's.</summary>
     private static void AssertSeatColour(ColorSlot expected, Color actual, string what)
     {
         ColorSlot nearest = Palette.Seats.MinBy(s => Distance(s.Main, actual))!;
-        Assert.True(nearest == expected && Distance(expected.Main, actual) < 0.12f, $"{what}: expected {expected.Name}, got {actual}");
+        Assert.True(nearest == expected && Distance(expected.Main, actual) < 0.12f, string.Create(CultureInfo.InvariantCulture, $"{what}: expected {expected.Name}, got {actual}"));
     }
 
     private static float Distance(Color a, Color b) =>
