@@ -111,6 +111,31 @@ public sealed partial class PixelCanvas
                 return;
             }
 
+            if (!solid && over && cov * _opacity >= 0.999f)
+            {
+                // Dithered gradient over a covered span: opaque entries are quantised straight into the pixels.
+                for (int col = from; col < to; col++, u += step)
+                {
+                    float t = linear ? Vector2.Dot(u, _axis) / _axisLength2 : u.Length() * invRadius;
+                    _paint.Sample(t, out float gr, out float gg, out float gb, out float ga);
+                    float round = DitherOffset(_x0 + col, y);
+                    int i = (rowStart + col) * 4;
+                    if (ga >= 0.999f)
+                    {
+                        px[i] = ToByte(gr, round);
+                        px[i + 1] = ToByte(gg, round);
+                        px[i + 2] = ToByte(gb, round);
+                        px[i + 3] = 255;
+                    }
+                    else
+                    {
+                        c.BlendOver(px, i, gr, gg, gb, ga * cov * _opacity, round);
+                    }
+                }
+
+                return;
+            }
+
             _paint.Sample(0f, out float sr, out float sg, out float sb, out float sa);
             for (int col = from; col < to; col++, u += step)
             {

@@ -137,6 +137,33 @@ public class PixelCanvasTests
         Assert.InRange(canvas.Texture.GetPixel(0, 50).R, 0f, 0.01f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dithering_keeps_the_average_of_a_gradient_between_byte_levels(bool opaque)
+    {
+        // A gradient from 0 to 4 levels across 256 px: at x = 96 the true value is 1.5 levels.
+        var canvas = new PixelCanvas(256, 4) { Dither = true };
+        if (!opaque)
+        {
+            canvas.Opacity = 0.999f;
+        }
+
+        Color dark = new(4f / 255f, 4f / 255f, 4f / 255f);
+        canvas.FillRect(0f, 0f, 256f, 4f, PixelPaint.Linear(new Vector2(0f, 0f), new Vector2(256f, 0f), Color.Black, dark));
+
+        double sum = 0;
+        for (int y = 0; y < 4; y++)
+        {
+            for (int x = 96; x < 100; x++)
+            {
+                sum += canvas.Texture.Pixels[((y * 256) + x) * 4];
+            }
+        }
+
+        Assert.InRange(sum / 16.0, 1.25, 1.85);
+    }
+
     [Fact]
     public void Stroked_line_covers_width_times_length_plus_round_caps()
     {
