@@ -182,8 +182,9 @@ public class PixelCanvasTests
         var canvas = new PixelCanvas(110, 60);
         canvas.Stroke(path, 8f, Color.White);
 
-        Assert.Equal(255, canvas.Texture.Pixels[((12 * 110) + 40) * 4 + 3]);
-        Assert.Equal(255, canvas.Texture.Pixels[((48 * 110) + 70) * 4 + 3]);
+        // Just outside the corners, beyond the ends of both segments: only the round joins cover these.
+        Assert.Equal(255, canvas.Texture.Pixels[((7 * 110) + 40) * 4 + 3]);
+        Assert.Equal(255, canvas.Texture.Pixels[((52 * 110) + 70) * 4 + 3]);
         Assert.Equal(0, canvas.Texture.Pixels[((50 * 110) + 40) * 4 + 3]);
     }
 
