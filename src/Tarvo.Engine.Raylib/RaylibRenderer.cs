@@ -24,7 +24,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly HashSet<(int Codepoint, int Face)> _drawnGlyphs = new();
     private uint _whiteId;
     private uint _texture;
-    private DrawMode _mode;
     private bool _open;
     private (byte R, byte G, byte B, byte A) _color;
     private float _scale = 1f;
@@ -114,7 +113,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void WindowRect(float x0, float y0, float x1, float y1, byte r, byte g, byte b, byte a)
     {
-        Use(_whiteId, DrawMode.Quads);
+        Use(_whiteId);
         SetColor((r, g, b, a));
         Rlgl.TexCoord2f(0f, 0f);
         Rlgl.Vertex2f(x0, y0);
@@ -178,33 +177,44 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Triangles(IReadOnlyList<Vertex> vertices, int start, int count, uint texture)
     {
-        int end = start + count;
+        // Everything goes to rlgl as quads: a mode change there starts a draw on the default texture, and a pair of
+        // triangles sharing an edge (DrawList.AddQuad's, or a user-interface image's) is one quad, a third fewer
+        // vertices. A lone triangle is a quad with its last corner doubled.
+        Use(texture);
+        int end = start + count - (count % 3);
         int i = start;
         while (i < end)
         {
-            // Quads from DrawList.AddQuad (tl, bl, br, tl, br, tr) go to rlgl as one quad: a third fewer vertices.
-            if (i + 6 <= end && vertices[i] == vertices[i + 3] && vertices[i + 2] == vertices[i + 4])
+            Vertex p0 = vertices[i], p1 = vertices[i + 1], p2 = vertices[i + 2];
+            if (i + 6 <= end)
             {
-                Use(texture, DrawMode.Quads);
-                Emit(vertices[i]);
-                Emit(vertices[i + 1]);
-                Emit(vertices[i + 2]);
-                Emit(vertices[i + 5]);
-                i += 6;
+                Vertex q0 = vertices[i + 3], q1 = vertices[i + 4], q2 = vertices[i + 5];
+                if (p0 == q0 && p2 == q1)
+                {
+                    Quad(p0, p1, p2, q2);
+                    i += 6;
+                    continue;
+                }
+
+                if (p0 == q0 && p1 == q2)
+                {
+                    Quad(p0, q1, p1, p2);
+                    i += 6;
+                    continue;
+                }
             }
-            else if (i + 3 <= end)
-            {
-                Use(texture, DrawMode.Triangles);
-                Emit(vertices[i]);
-                Emit(vertices[i + 1]);
-                Emit(vertices[i + 2]);
-                i += 3;
-            }
-            else
-            {
-                break;
-            }
+
+            Quad(p0, p1, p2, p2);
+            i += 3;
         }
+    }
+
+    private void Quad(in Vertex a, in Vertex b, in Vertex c, in Vertex d)
+    {
+        Emit(a);
+        Emit(b);
+        Emit(c);
+        Emit(d);
     }
 
     private void Emit(in Vertex v)
@@ -278,7 +288,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             float iw = 1f / face.AtlasWidth, ih = 1f / face.AtlasHeight;
             float u0 = m.X * iw, v0 = m.Y * ih, u1 = (m.X + m.Width) * iw, v1 = (m.Y + m.Height) * ih;
 
-            Use(face.TextureId, DrawMode.Quads);
+            Use(face.TextureId);
             SetColor(g.Color.ToBytes());
             x0 = (x0 * _scale) + _offset.X;
             x1 = (x1 * _scale) + _offset.X;
@@ -328,9 +338,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Bar(x1 - t, y0, x1, y1);
     }
 
-    private void Use(uint texture, DrawMode mode)
+    private void Use(uint texture)
     {
-        if (_open && texture == _texture && mode == _mode)
+        if (_open && texture == _texture)
         {
             return;
         }
@@ -340,14 +350,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.End();
         }
 
-        if (texture != _texture || !_open)
-        {
-            Rlgl.SetTexture(texture);
-        }
-
-        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
         _texture = texture;
-        _mode = mode;
         _open = true;
     }
 

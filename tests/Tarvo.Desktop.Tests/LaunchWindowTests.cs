@@ -67,6 +67,25 @@ public class LaunchWindowTests : IDisposable
     }
 
     [XvfbFact]
+    public void Interface_images_are_textured_and_nine_sliced()
+    {
+        (PngImage picture, _) = Launch(540, 960);
+        // At 540 × 960 the canvas is drawn at half size. Pixels compared lie on one diagonal of the background's
+        // stripes, so the stripes cancel out.
+        var box = LaunchPlaceholder.PanelBox;
+        int left = (int)(box.X / 2f), top = (int)(box.Y / 2f);
+        int Sum((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B;
+
+        // The rounded corner leaves the background showing in the rectangle's corner ...
+        int corner = Sum(picture[left + 1, top + 1]), outsideCorner = Sum(picture[left - 3, top + 5]);
+        Assert.InRange(corner - outsideCorner, -12, 12);
+
+        // ... while the panel body lightens what is behind it.
+        int inside = Sum(picture[left + 15, top + 125]), outside = Sum(picture[left - 5, top + 145]);
+        Assert.True(inside - outside > 25, $"panel body {inside} against background {outside}");
+    }
+
+    [XvfbFact]
     public void Text_in_every_script_is_drawn_from_a_font_and_shows()
     {
         (PngImage picture, GlyphReportFile report) = Launch(540, 960);

@@ -25,6 +25,9 @@ public static class LaunchPlaceholder
         ("thai", "ทอยลูกเต๋าแล้ววิ่งกลับบ้าน!", "NotoSansThai"),
     ];
 
+    /// <summary>The faint panel behind the text lines, in canvas pixels.</summary>
+    public static readonly RectF PanelBox = new(60f, 1230f, 960f, 500f);
+
     private static readonly string[] SeatColours = ["#F6C232", "#2EAF5A", "#E5413E", "#2D84DB"];
 
     public static void Build(Scene scene)
@@ -57,6 +60,7 @@ public static class LaunchPlaceholder
         }
 
         Canvas canvas = Canvas.Create("Canvas");
+        AddPanel(canvas, PanelBox);
         AddText(canvas, "title", "Tarvo", FontAsset.DefaultBold, 96, 200f);
         for (int i = 0; i < Lines.Length; i++)
         {
@@ -73,6 +77,23 @@ public static class LaunchPlaceholder
         sr.Sprite = sprite;
         sr.Color = color;
         sr.SortingOrder = order;
+    }
+
+    /// <summary>A faint rounded panel (radius 36) behind the text lines, nine-sliced from a small texture.</summary>
+    private static void AddPanel(Canvas canvas, RectF box)
+    {
+        // Drawn at twice its display size: a 72-pixel corner in the texture is 36 on the canvas.
+        var sprite = new Sprite(PlaceholderArt.RoundedPanel(), pixelsPerUnit: 200f, border: new Vector4(80f));
+        RectTransform rect = RectTransform.Create("Panel", canvas.Transform);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(box.X, -box.Y);
+        rect.SizeDelta = box.Size;
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.Color = Color.White.WithAlpha(0.1f);
+        image.RaycastTarget = false;
     }
 
     /// <summary>A line of white text with the standard shadow, centred, its top <paramref name="top"/> canvas pixels

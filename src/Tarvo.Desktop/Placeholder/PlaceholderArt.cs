@@ -48,6 +48,21 @@ public static class PlaceholderArt
         return t;
     }
 
+    /// <summary>A white rounded square for nine-slicing: corners of <paramref name="radius"/> texture pixels.</summary>
+    public static Texture RoundedPanel(int size = 192, float radius = 72f)
+    {
+        var t = new Texture("panel", size, size);
+        var c = new Vector2(size / 2f, size / 2f);
+        float half = (size / 2f) - 1f;
+        Paint(t, (x, y) =>
+        {
+            Vector2 q = Vector2.Abs(new Vector2(x, y) - c) - new Vector2(half - radius);
+            float box = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+            return Color.White.WithAlpha(Coverage(-box));
+        });
+        return t;
+    }
+
     // One pixel of anti-aliasing on a signed distance (positive inside).
     private static float Coverage(float inside) => Math.Clamp(inside + 0.5f, 0f, 1f);
 
