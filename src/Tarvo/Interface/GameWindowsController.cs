@@ -1,0 +1,75 @@
+using Tarvo.Ads;
+using Tarvo.Core;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.UI;
+using Tarvo.Foundation;
+
+namespace Tarvo.Interface;
+
+/// <summary>The match scene's window count, closing flag and the openers of its standard panels.</summary>
+public sealed class GameWindowsController : Singleton<GameWindowsController>
+{
+    /// <summary>A match window is playing its close animation.</summary>
+    public bool IsClosingAny;
+
+    public SceneObject? SettingsPanel;
+    public SceneObject? ExitAssurePanel;
+    public SceneObject? RemovePlayerPanel;
+    public SceneObject? RemovePlayerPanelShow;
+    public SceneObject? GameoverPanel;
+
+    /// <summary>The bottom button bar of the match screen, or null.</summary>
+    public CanvasGroup? BottomPanel;
+
+    private int _totalWindows;
+
+    /// <summary>Match windows now shown; a negative value is stored as 0.</summary>
+    public int TotalOpenWindows
+    {
+        get => _totalWindows;
+        set => _totalWindows = Math.Max(0, value);
+    }
+
+    public void OpenGameoverPanel()
+    {
+        GameoverPanel?.SetActive(true);
+        TarvoGameManager.GetInstance()?.OnPause();
+    }
+
+    public void MakeBottomPanelInteractive() => SetBottomPanel(true);
+
+    public void MakeBottomPanelNonInteractive() => SetBottomPanel(false);
+
+    /// <summary>Hides the add-or-remove-seat panel directly (the match is not resumed here).</summary>
+    public void CloseRemovePlayerPanel()
+    {
+        if (RemovePlayerPanel is { ActiveSelf: true })
+        {
+            RemovePlayerPanel.SetActive(false);
+        }
+
+        if (TotalOpenWindows > 0)
+        {
+            TotalOpenWindows--;
+        }
+    }
+
+    /// <summary>Hides the rectangle banner and the leave-match dialog when it is shown.</summary>
+    public void CloseExitAssurePanel()
+    {
+        AdsController_New.GetInstance()?.HideRecBannerAd();
+        if (ExitAssurePanel is { ActiveSelf: true })
+        {
+            ExitAssurePanel.SetActive(false);
+        }
+    }
+
+    private void SetBottomPanel(bool on)
+    {
+        if (BottomPanel is not null)
+        {
+            BottomPanel.Interactable = on;
+            BottomPanel.BlocksRaycasts = on;
+        }
+    }
+}

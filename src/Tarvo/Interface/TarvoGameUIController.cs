@@ -1,0 +1,160 @@
+using Tarvo.Ads;
+using Tarvo.Core;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.UI;
+using Tarvo.Foundation;
+
+namespace Tarvo.Interface;
+
+/// <summary>
+/// The match's heads-up display controller: the mode labels, the loading panel over the board while a match starts,
+/// the edit-player button, and the pause, resume, restart and leave roads.
+/// </summary>
+public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>
+{
+    /// <summary>Mode names and loading-panel lines by <see cref="GameMode"/>; any other value takes the Classic row. The
+    /// lines are plain English until the language table is in place.</summary>
+    private static readonly (string Name, string Info)[] ModeTable =
+    [
+        ("Classic", "Throw a 6 to bring a pawn out. Race all four pawns home; land on a rival to send it back."),
+        ("5 Minutes", "Five minutes on the clock: score for every step, every capture and every pawn home."),
+        ("Deathmatch", "Everyone throws at once. The first to ten captures wins."),
+        ("Quick", "Capture once to open your home column. One pawn home wins."),
+        ("Powerup", "Pick up powerups on the board and turn the game around."),
+    ];
+
+    public SceneObject? LoadingPanel;
+
+    public SceneObject? EditPlayerBtn;
+
+    public Text? gameTypeName;
+
+    public Text? gameTypeTitle;
+
+    public Text? LoadingPanelGameName;
+
+    public Text? LoadingPanelInfo;
+
+    public void ShowLoadinPanel() => LoadingPanel?.SetActive(true);
+
+    public void HideLoadingPanel() => LoadingPanel?.SetActive(false);
+
+    /// <summary>The edit-player button shows only in solo play while fewer than two seats are ranked.</summary>
+    public void CheckIfEditPossible()
+    {
+        if (EditPlayerBtn is null)
+        {
+            return;
+        }
+
+        TarvoGameManager? manager = TarvoGameManager.GetInstance();
+        int ranked = 0;
+        foreach (Player seat in PlayersController.GetInstance()?.PlayerList ?? [])
+        {
+            if (seat.Ranking > 0)
+            {
+                ranked++;
+            }
+        }
+
+        EditPlayerBtn.SetActive(manager is not { IsCoOpMode: true } && ranked < 2);
+    }
+
+    public void PauseGame() => TarvoGameManager.GetInstance()?.OnPause();
+
+    /// <summary>Hides the rectangle banner (a failure is ignored) and applies the stored game speed.</summary>
+    public void ResumeGame()
+    {
+        try
+        {
+            AdsController_New.GetInstance()?.HideRecBannerAd();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Warning("Hiding the rectangle banner failed: " + e.Message);
+        }
+
+        GottiManager.GetInstance()?.SetSpeedOfGotti(Prefs.GetFloat(Constant.TarvoGameSpeed, Constant.DefaultGameSpeed));
+    }
+
+    /// <summary>Reloads the match scene; with <paramref name="clear"/> the saved match is forgotten and the restart
+    /// placement asked for.</summary>
+    public void RestartGame(bool clear)
+    {
+        if (clear)
+        {
+            PreferenceController.GetInstance()?.ResetGame();
+            try
+            {
+                if (Constant.CameFromRating)
+                {
+                    Constant.CameFromRating = false;
+                }
+                else
+                {
+                    AdsController_New.GetInstance()?.ShowInterstitial_AtRestartNewGame();
+                }
+
+                AdsController_New.GetInstance()?.HideRecBannerAd();
+            }
+            catch (Exception e)
+            {
+                Host.Log.Warning("Advertising on restart failed: " + e.Message);
+            }
+        }
+
+        Host.Scenes.LoadScene(Constant.TarvoGameScene);
+    }
+
+    /// <summary>Loads the menu; with <paramref name="clear"/> the saved match is forgotten (end placement), else it is
+    /// kept (discard placement).</summary>
+    public void ExitGame(bool clear)
+    {
+        if (clear)
+        {
+            PreferenceController.GetInstance()?.ResetGame();
+        }
+
+        try
+        {
+            if (Constant.CameFromRating)
+            {
+                Constant.CameFromRating = false;
+            }
+            else if (clear)
+            {
+                AdsController_New.GetInstance()?.ShowInterstitialAd_AtEnd();
+            }
+            else
+            {
+                AdsController_New.GetInstance()?.ShowInterstitialAd_GameDiscard();
+            }
+
+            AdsController_New.GetInstance()?.HideRecBannerAd();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Warning("Advertising on leaving failed: " + e.Message);
+        }
+
+        Host.Scenes.LoadScene(Constant.TarvoScene);
+    }
+
+    protected override void Start()
+    {
+        int mode = Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0);
+        (string name, string info) = ModeTable[mode is >= 0 and <= 4 ? mode : 0];
+        SetText(gameTypeName, name);
+        SetText(LoadingPanelGameName, name);
+        SetText(LoadingPanelInfo, info);
+        SetText(gameTypeTitle, Prefs.GetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0) == 1 ? "Team" : "Solo");
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Content = value;
+        }
+    }
+}

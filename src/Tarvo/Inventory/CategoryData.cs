@@ -1,0 +1,9 @@
+namespace Tarvo.Inventory;
+
+/// <summary>An item's category; the pawn sets' identifier is "gotti".</summary>
+public sealed class CategoryData
+{
+    public string identifier = string.Empty;
+
+    public string title = string.Empty;
+}
