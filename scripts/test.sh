@@ -4,16 +4,24 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet build Tarvo.slnx -c Release 2>&1 | tail -n 3
 results=$(mktemp -d)
 status=0
+build_failed=0
+if ! dotnet build Tarvo.slnx -c Release > "$results/build.log" 2>&1; then
+  # A broken build must not hide behind the totals of whatever still ran.
+  grep -E ' error ' "$results/build.log" | sort -u | head -n 40
+  build_failed=1
+  status=1
+fi
+tail -n 3 "$results/build.log"
 for proj in tests/*/*.csproj; do
   name=$(basename "$proj" .csproj)
   dotnet test "$proj" -c Release --no-build --logger "trx;LogFileName=$name.trx" --results-directory "$results" 2>&1 | tail -n 5 || status=1
 done
-python3 - "$results" <<'PY'
+python3 - "$results" "$build_failed" <<'PY'
 import sys, glob, xml.etree.ElementTree as ET
-p = f = s = 0
+p = s = 0
+f = int(sys.argv[2])
 for path in glob.glob(sys.argv[1] + "/*.trx"):
     c = ET.parse(path).getroot().find(".//{*}Counters")
     if c is None:
