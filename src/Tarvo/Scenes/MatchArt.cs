@@ -1,0 +1,89 @@
+using System.Numerics;
+using Tarvo.Art;
+using Tarvo.Core;
+using Tarvo.Engine.Rendering;
+
+namespace Tarvo.Scenes;
+
+/// <summary>
+/// The pictures of the match scene: the drawn art of the game, or plain squares of the right sizes for headless runs
+/// that never look at them (drawing the board and pieces takes noticeable time on a software rasteriser).
+/// </summary>
+public sealed class MatchArt
+{
+    private readonly bool _drawn;
+    private readonly Dictionary<float, Sprite> _squares = new();
+    private Sprite? _dim;
+
+    private MatchArt(bool drawn) => _drawn = drawn;
+
+    /// <summary>The game's drawn art.</summary>
+    public static MatchArt Drawn { get; } = new(true);
+
+    /// <summary>Plain white squares, for headless matches.</summary>
+    public static MatchArt Placeholder { get; } = new(false);
+
+    public bool IsDrawn => _drawn;
+
+    public Sprite Background => _drawn ? BackgroundArt.Match : Square(1f);
+
+    /// <summary>The board with the seat colours at positions 0 to 3 in the scene's order (Yellow, Green, Red, Blue).</summary>
+    public Sprite Board => _drawn ? BoardArt.Default : Square(15.6f);
+
+    public Sprite Pawn(int style, ColorName color) => _drawn ? PawnArt.Pawn(style, Palette.Seat((int)color)) : Square(0.8f);
+
+    public Sprite PawnShadow => _drawn ? PawnArt.Shadow : Square(0.5f);
+
+    public Sprite GlowRing => _drawn ? PawnArt.GlowRing : Square(0.9f);
+
+    public Sprite Ripple => _drawn ? PawnArt.Ripple : Square(1f);
+
+    public Sprite PointyBase => _drawn ? PawnArt.PointyBase : Square(0.6f);
+
+    /// <summary>Faces 1 to 6, then the rolling pictures.</summary>
+    public Sprite[] DiceSprites => _drawn ? DiceArt.Sprites(Palette.Yellow) : [.. Enumerable.Repeat(Square(1.9f), 6 + 8)];
+
+    public Sprite DieIdle => _drawn ? DiceArt.Face(6) : Square(1.9f);
+
+    /// <summary>A neutral holder plate for tinting in the seat colour.</summary>
+    public Sprite Holder => _drawn ? DiceArt.Holder(NeutralHolder) : Square(1.6f);
+
+    public Sprite Emoji(EmojiFace face) => _drawn ? EffectArt.Emoji(face) : Square(1.2f);
+
+    public Sprite Burst => _drawn ? EffectArt.Burst : Square(1.6f);
+
+    public Sprite Sparkle => _drawn ? EffectArt.Sparkle : Square(0.5f);
+
+    public Sprite Medal(int place) => _drawn ? IconArt.Medal(place) : Square(112f);
+
+    public Sprite White => Square(1f);
+
+    /// <summary>A dark, half-transparent pixel for the capture overlay.</summary>
+    public Sprite Dim => _dim ??= new Sprite(new Texture("dim", 1, 1, [13, 8, 36, (byte)MathF.Round(MatchSceneSettings.OverlayAlpha * 255f)]),
+        pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 1f, name: "dim");
+
+    public Sprite PanelBody => _drawn ? UiArt.PanelBody : Square(100f);
+
+    public Sprite PanelInner => _drawn ? UiArt.PanelInner : Square(100f);
+
+    public Sprite HeaderBand => _drawn ? UiArt.HeaderBand : Square(100f);
+
+    public Sprite Button(ButtonKind kind) => _drawn ? UiArt.Button(kind) : Square(100f);
+
+    // White and greys, so that tinting the plate with a seat colour keeps its shading.
+    private static readonly ColorSlot NeutralHolder = new("Neutral", Color.FromHex("FFFFFF"), Color.FromHex("A9A9B4"), Color.FromHex("FFFFFF"));
+
+    private Sprite Square(float units)
+    {
+        lock (_squares)
+        {
+            if (!_squares.TryGetValue(units, out Sprite? sprite))
+            {
+                sprite = new Sprite(Texture.White, pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 1f / units, name: "placeholder");
+                _squares[units] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Tarvo.Art;
+using Tarvo.Core;
+using Tarvo.Engine.Animation;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Text;
+using Tarvo.Engine.Tweening;
+using Tarvo.Engine.UI;
+using Tarvo.Engine.UI.Controls;
+using Tarvo.Interface;
+using S = Tarvo.Scenes.MatchSceneSettings;
+
+namespace Tarvo.Scenes;
+
+// The match interface: the heads-up display (mode title, seat names), the Classic percentages (made by the rule set
+// from its template), the loading panel and the game-over window. Canvas units, centre anchors, y up.
+public static partial class MatchScene
+{
+    private static readonly Color TitleColor = Color.FromHex("FFFFFF");
+    private static readonly Color SubtitleColor = Color.FromHex("C9C2F2");
+    private static readonly Color TextOnLight = Color.FromHex("2B2540");
+
+    private static void BuildInterface(Parts p)
+    {
+        Canvas hud = Canvas.Create("HUD", S.HudCanvasOrder);
+        p.Hud = hud;
+        Text title = Label(hud.Transform, "Mode Title", new Vector2(0f, 870f), new Vector2(900f, 90f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true);
+        Text subtitle = Label(hud.Transform, "Mode Subtitle", new Vector2(0f, 800f), new Vector2(900f, 50f), 36, TextAnchor.MiddleCenter, SubtitleColor, bold: false);
+        for (int i = 0; i < p.SeatList.Count; i++)
+        {
+            Player seat = p.SeatList[i];
+            bool right = S.DieHolderPositions[i].X > 0f;
+            Vector2 at = SeatLabelPoint(i, S.NameOffset);
+            Text name = Label(hud.Transform, "Seat Name " + i, at, new Vector2(300f, 56f), 40, right ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, TitleColor, bold: true);
+            seat.PlayerNameText = s => name.Content = s;
+        }
+
+        var ui = new SceneObject("Game UI");
+        TarvoGameUIController controller = ui.AddComponent<TarvoGameUIController>();
+        controller.gameTypeName = title;
+        controller.gameTypeTitle = subtitle;
+        GameWindowsController windows = ui.AddComponent<GameWindowsController>();
+        p.Manager.assistRoll = ui.AddComponent<AssistRollScript>();
+
+        BuildLoadingPanel(p, controller);
+        windows.GameoverPanel = BuildGameOverPanel(p);
+    }
+
+    private static void BuildLoadingPanel(Parts p, TarvoGameUIController controller)
+    {
+        Canvas canvas = Canvas.Create("Loading", S.LoadingCanvasOrder);
+        RectTransform panel = RectTransform.Create("Loading Panel", canvas.Transform);
+        panel.FillParent();
+        Image backdrop = panel.SceneObject.AddComponent<Image>();
+        backdrop.Sprite = p.Art.White;
+        backdrop.Color = new Color(0.11f, 0.09f, 0.31f, 0.94f);
+
+        RectTransform card = Box(panel, "Card", p.Art.PanelBody, new Vector2(0f, 40f), new Vector2(880f, 520f));
+        controller.LoadingPanelGameName = Label(card, "Mode", new Vector2(0f, 150f), new Vector2(760f, 90f), 64, TextAnchor.MiddleCenter, TextOnLight, bold: true);
+        Text info = Label(card, "Rule", new Vector2(0f, 0f), new Vector2(720f, 170f), 40, TextAnchor.MiddleCenter, TextOnLight, bold: false);
+        info.Shadow = null;
+        controller.LoadingPanelInfo = info;
+        controller.LoadingPanelGameName.Shadow = null;
+        Text dots = Label(card, "Loading", new Vector2(0f, -170f), new Vector2(600f, 60f), 36, TextAnchor.MiddleCenter, Color.FromHex("7C73A8"), bold: true);
+        dots.Shadow = null;
+        dots.Content = "Getting the board ready…";
+        panel.SceneObject.SetActive(false);
+        controller.LoadingPanel = panel.SceneObject;
+    }
+
+    private static SceneObject BuildGameOverPanel(Parts p)
+    {
+        Canvas canvas = Canvas.Create("Windows", S.WindowCanvasOrder);
+        RectTransform panel = RectTransform.Create("Game Over Panel", canvas.Transform);
+        panel.FillParent();
+        Image backdrop = panel.SceneObject.AddComponent<Image>();
+        backdrop.Sprite = p.Art.White;
+        backdrop.Color = new Color(0f, 0f, 0f, 0.7f);
+
+        RectTransform card = Box(panel, "Card", p.Art.PanelBody, new Vector2(0f, 20f), new Vector2(900f, 1020f));
+        RectTransform header = Box(card, "Header", p.Art.HeaderBand, new Vector2(0f, 410f), new Vector2(860f, 150f));
+        header.SceneObject.GetComponent<Image>()!.Color = Palette.PrimaryTop;
+        GameOverPanelScript script = panel.SceneObject.AddComponent<GameOverPanelScript>();
+        script.WinText = Label(header, "Winner", Vector2.Zero, new Vector2(800f, 120f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true);
+
+        for (int r = 0; r < 4; r++)
+        {
+            RectTransform row = Box(card, "Row " + r, p.Art.PanelInner, new Vector2(0f, 210f - (r * 140f)), new Vector2(760f, 120f));
+            script.Rows[r] = row.SceneObject;
+            script.RowNames[r] = Label(row, "Name", new Vector2(-60f, 0f), new Vector2(560f, 80f), 44, TextAnchor.MiddleLeft, TextOnLight, bold: true);
+            script.RowNames[r]!.Shadow = null;
+            script.RowScores[r] = Label(row, "Score", new Vector2(250f, 0f), new Vector2(200f, 80f), 44, TextAnchor.MiddleRight, TextOnLight, bold: false);
+            script.RowScores[r]!.Shadow = null;
+        }
+
+        script.EndContinueBtn = MakeButton(p, card, "Continue", ButtonKind.Primary, "Continue", new Vector2(0f, -390f));
+        script.PlayAgainBtn = MakeButton(p, card, "Play Again", ButtonKind.Secondary, "Play again", new Vector2(0f, -390f));
+
+        // Windows open with a small grow in real time (the match is paused while they show).
+        Animator open = card.SceneObject.AddComponent<Animator>();
+        open.UpdateUnscaled = true;
+        open.AddState("open", 0.25f, a =>
+        {
+            a.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+            return a.Host.Tweens.Sequence().Append(a.Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack));
+        });
+        open.DefaultState = "open";
+
+        panel.SceneObject.AddComponent<GameSingleWindow>();
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    /// <summary>The Classic percentages: a canvas with one label under each seat's name.</summary>
+    private static SceneObject MakePercentHud(Parts p)
+    {
+        Canvas canvas = Canvas.Create("Percentages", S.HudCanvasOrder + 1);
+        CasualModeUiHandler handler = canvas.SceneObject.AddComponent<CasualModeUiHandler>();
+        for (int i = 0; i < 4; i++)
+        {
+            bool right = S.DieHolderPositions[i].X > 0f;
+            Text label = Label(canvas.Transform, "Percent " + i, SeatLabelPoint(i, S.PercentOffset), new Vector2(300f, 50f), 36,
+                right ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, SubtitleColor, bold: false);
+            label.TabularDigits = true;
+            handler.PercentTexts[i] = label;
+        }
+
+        return canvas.SceneObject;
+    }
+
+    private static Vector2 SeatLabelPoint(int seat, Vector2 offset)
+    {
+        Vector2 holder = S.DieHolderPositions[seat];
+        var mirrored = new Vector2(holder.X > 0f ? -offset.X : offset.X, offset.Y);
+        return S.ToCanvas(holder + mirrored);
+    }
+
+    private static Text Label(Transform parent, string name, Vector2 at, Vector2 size, int fontSize, TextAnchor alignment, Color color, bool bold)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        Text text = rect.SceneObject.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Color = color;
+        text.Font = bold ? FontAsset.DefaultBold : FontAsset.Default;
+        text.Shadow = TextShadow.Standard;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static RectTransform Box(Transform parent, string name, Sprite sprite, Vector2 at, Vector2 size)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        return rect;
+    }
+
+    private static Button MakeButton(Parts p, Transform parent, string name, ButtonKind kind, string caption, Vector2 at)
+    {
+        RectTransform rect = Box(parent, name, p.Art.Button(kind), at, new Vector2(520f, 150f));
+        Button button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = rect.SceneObject.GetComponent<Image>();
+        Text label = Label(rect, "Label", new Vector2(0f, 6f), new Vector2(480f, 100f), 48, TextAnchor.MiddleCenter, TitleColor, bold: true);
+        label.Content = caption;
+        button.PressStyle = new PressStyle { Face = label.RectTransform };
+        return button;
+    }
+}

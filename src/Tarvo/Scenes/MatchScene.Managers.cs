@@ -1,0 +1,63 @@
+using System.Numerics;
+using Tarvo.Art;
+using Tarvo.Core;
+using Tarvo.Engine.Audio;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
+using Tarvo.Foundation;
+using Tarvo.Modes;
+using Tarvo.Sounds;
+using S = Tarvo.Scenes.MatchSceneSettings;
+
+namespace Tarvo.Scenes;
+
+// The match's managers: the match manager (which adds the rule set to its own object at start), the pawn and die
+// managers, the shake setting, the match sounds, the mode asset inventory and the overlapping-pawn chooser.
+public static partial class MatchScene
+{
+    private static void BuildManagers(Parts p)
+    {
+        var managers = new SceneObject("Game Manager");
+        TarvoGameManager manager = managers.AddComponent<TarvoGameManager>();
+        manager.GamePlayersController = p.Seats;
+        p.Manager = manager;
+
+        GottiManager gottis = managers.AddComponent<GottiManager>();
+        gottis.DefaultTimeForGottiMovement = S.StepTime;
+
+        DiceDataManager dice = managers.AddComponent<DiceDataManager>();
+        Sprite[] faces = p.Art.DiceSprites;
+        dice.YellowSprites = dice.GreenSprites = dice.RedSprites = dice.BlueSprites = faces;
+        dice.YellowDefaultSprite = dice.GreenDefaultSprite = dice.RedDefaultSprite = dice.BlueDefaultSprite = p.Art.DieIdle;
+        dice.diceTemplate = () => MakeDie(p);
+
+        managers.AddComponent<GameInputManager>();
+
+        managers.AddComponent<AudioSource>();
+        TarvoAudioManager sounds = managers.AddComponent<TarvoAudioManager>();
+        sounds.MoveClip = MatchSounds.Step;
+        sounds.StarClip = MatchSounds.Star;
+        sounds.KillClip = MatchSounds.Capture;
+        sounds.HomeClip = MatchSounds.Home;
+        sounds.AllHomeClip = MatchSounds.Home;
+        sounds.WinClip = MatchSounds.Win;
+
+        GameModeInventoryHelper modes = managers.AddComponent<GameModeInventoryHelper>();
+        modes.Inventory.CasualModeCanvas = () => MakePercentHud(p);
+
+        var chooserPanel = new SceneObject("Pawn Chooser");
+        SpriteRenderer plate = chooserPanel.AddComponent<SpriteRenderer>();
+        plate.Sprite = p.Art.Dim;
+        plate.DrawSize = new Vector2(4.6f, 4.6f);
+        plate.SortingOrder = S.EmojiOrder - 2;
+        chooserPanel.SetActive(false);
+        OverlappingPawnsChooseUIHandler chooser = managers.AddComponent<OverlappingPawnsChooseUIHandler>();
+        chooser.containerRoot = chooserPanel.Transform;
+
+        // The saved-match keys are forgotten through this manager; one may have come along from an earlier scene.
+        if (p.Host.FindObjectOfType<PreferenceController>() is null)
+        {
+            new SceneObject("Preferences").AddComponent<PreferenceController>();
+        }
+    }
+}

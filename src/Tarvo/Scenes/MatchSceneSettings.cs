@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tarvo.Engine.Rendering;
+
+namespace Tarvo.Scenes;
+
+/// <summary>
+/// Every value of the match scene that an editor would have set, in one place: times, sizes, places, sorting orders
+/// and colours. World values are board units (one unit per cell, board centre at (0, 0), y up); interface values are
+/// reference-canvas pixels.
+/// </summary>
+public static class MatchSceneSettings
+{
+    // Timing.
+
+    /// <summary>Seconds of one pawn step at game speed 1 (0.2 s at the default speed of 1.5).</summary>
+    public const float StepTime = 0.3f;
+
+    /// <summary>Base length of a die's rolling animation, seconds.</summary>
+    public const float DieRollDuration = 0.45f;
+
+    /// <summary>Fraction of the roll after which its sound fades.</summary>
+    public const float DieRollFadeOutFactor = 0.6f;
+
+    /// <summary>Seconds between two rolling pictures.</summary>
+    public const float DieFrameSwapRate = 0.02f;
+
+    /// <summary>Lifetime of an emoji pop-up, seconds.</summary>
+    public const float EmojiLifetime = 2f;
+
+    /// <summary>Length of the capture burst over the captured cell, seconds (the board darkens meanwhile).</summary>
+    public const float CaptureBurstTime = 0.6f;
+
+    /// <summary>One pass of a movable pawn's glow pulse, seconds.</summary>
+    public const float GlowPulseTime = 0.45f;
+
+    // The camera and the board.
+
+    /// <summary>Half the visible height: the board (15 units and its frame) fills the width of a 9:16 screen.</summary>
+    public const float CameraSize = 1920f / 1080f * 12.5f / 1.6f;
+
+    /// <summary>Canvas pixels per world unit on the 1080×1920 canvas at <see cref="CameraSize"/>.</summary>
+    public const float CanvasPixelsPerUnit = 1920f / (2f * CameraSize);
+
+    /// <summary>Spread of a seat's four pawn spots around its base centre (matches the slots drawn on the board).</summary>
+    public const float GottiOffset = 1f;
+
+    /// <summary>Where the seat panels sit: the die holders below the bottom seats and above the top seats, towards the
+    /// outer edges; the names and percentages stand beside them towards the middle.</summary>
+    public static readonly Vector2[] DieHolderPositions = [new(-5.55f, -9.75f), new(-5.55f, 9.75f), new(5.55f, 9.75f), new(5.55f, -9.75f)];
+
+    /// <summary>Name label centre relative to the die holder (x mirrored for the right-hand seats).</summary>
+    public static readonly Vector2 NameOffset = new(2.45f, 0.32f);
+
+    /// <summary>Percentage label centre relative to the die holder (x mirrored for the right-hand seats).</summary>
+    public static readonly Vector2 PercentOffset = new(2.45f, -0.42f);
+
+    /// <summary>Where a seat's pop-ups appear relative to its die holder.</summary>
+    public static readonly Vector2 EmojiOffset = new(0f, 1.5f);
+
+    // Sizes.
+
+    /// <summary>A die's face drawn this wide (the die sprite includes room for its shadow).</summary>
+    public const float DieSpriteSide = 1.9f;
+
+    /// <summary>Radius of a die's touch area.</summary>
+    public const float DieTouchRadius = 0.85f;
+
+    /// <summary>Drag of a flicked die (per second) and the share of speed it keeps off a wall.</summary>
+    public const float DieDrag = 2.5f;
+
+    public const float DieWallRestitution = 0.45f;
+
+    /// <summary>A pawn's touch area (before its 1.1 scale), standing on its cell centre.</summary>
+    public static readonly Vector2 PawnTouchSize = new(0.9f, 1.2f);
+
+    public static readonly Vector2 PawnTouchOffset = new(0f, 0.45f);
+
+    /// <summary>Size of a ranking medal over a finished seat's base.</summary>
+    public const float MedalSize = 3.2f;
+
+    // Sorting orders (world, then the interface canvases).
+    public const int BackgroundOrder = -100;
+    public const int BoardOrder = -10;
+    public const int HolderOrder = -5;
+    public const int RippleOrder = -2;
+    public const int PawnShadowOrder = 4;
+    public const int GlowOrder = 8;
+    public const int PawnOrder = 10;
+    public const int DieOrder = 60;
+    public const int EmojiOrder = 120;
+    public const int MedalOrder = 30;
+    public const int OverlayOrder = 700;
+    public const int CaptureBurstOrder = 790;
+    public const int HudCanvasOrder = 0;
+    public const int LoadingCanvasOrder = 100;
+    public const int WindowCanvasOrder = 200;
+
+    // Colours.
+
+    /// <summary>Alpha of the dark overlay over the board during a capture.</summary>
+    public const float OverlayAlpha = 0.55f;
+
+    public static readonly Color CameraBackground = Color.FromHex("1D1850");
+
+    public static readonly Color LabelColor = Color.FromHex("FFFFFF");
+
+    /// <summary>Names shown for a seat type, by player type (empty, computer, person, online).</summary>
+    public static readonly string[] SeatTypeNames = ["", "Computer", "Player", "Player"];
+
+    /// <summary>World point to reference-canvas anchored position (centre anchor, y up).</summary>
+    public static Vector2 ToCanvas(Vector2 world) => world * CanvasPixelsPerUnit;
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Tarvo.Core;
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Rendering;
+using Tarvo.Foundation;
+using Tarvo.Modes;
+using Tarvo.Scenes;
+using Tarvo.Tests.Foundation;
+
+namespace Tarvo.Tests.Scenes;
+
+/// <summary>
+/// A headless match: a fresh host with the match scene (plain pictures), seats set up through the stored set-up keys
+/// as the menu leaves them, and helpers that script a person's taps at the screen position of a die or pawn. Every
+/// wait is bounded in frames of 1/60 s.
+/// </summary>
+public sealed class MatchFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly GameFixture _game;
+
+    /// <summary>Prepares the set-up; <see cref="Start"/> loads the scene.</summary>
+    public MatchFixture(PlayerType[] seats, int seed = 7, bool team = false, string playType = "computer", int shift = 0)
+    {
+        _game = new GameFixture(seed);
+        Constant.PlayType = playType;
+        Constant.KEY_PlayerMode = Constant.KEY_PlayerModeDefault + playType;
+        Prefs.SetInt(Constant.KEY_TARVO_GAME_MODES, (int)GameMode.Classic);
+        Prefs.SetInt(Constant.KEY_TARVO_IS_TEAM_MODE, team ? 1 : 0);
+        Prefs.SetInt(Constant.KEY_SHIFT_NEEDED, shift);
+        for (int i = 0; i < 4; i++)
+        {
+            // The seat at board position i plays the colour of slot (shift + i) mod 4.
+            ColorName colour = (ColorName)((shift + i) % 4);
+            Prefs.SetInt(Constant.KEY_PlayerMode + colour, (int)seats[i]);
+        }
+
+        MatchScene.Register(Host, MatchArt.Placeholder);
+    }
+
+    public HeadlessHost Host => _game.Host;
+
+    public GameFixture Game => _game;
+
+    public TarvoGameManager Manager => TarvoGameManager.GetInstance() ?? throw new InvalidOperationException("No match manager.");
+
+    public TarvoGameLogic Logic => Manager.gameLogic ?? throw new InvalidOperationException("No rule set yet.");
+
+    public List<Player> Seats => PlayersController.GetInstance()!.PlayerList;
+
+    public Player Seat(int i) => Seats[i];
+
+    /// <summary>Loads the match scene; with <paramref name="untilPlay"/> runs until the loading panel has closed and the first die is out.</summary>
+    public void Start(bool untilPlay = true, Action<TarvoGameManager>? beforeFirstFrame = null)
+    {
+        Host.Scenes.LoadSceneImmediately(Constant.TarvoGameScene);
+        beforeFirstFrame?.Invoke(Manager);
+        if (untilPlay)
+        {
+            Assert.True(RunUntil(() => Manager.CanPlay && Manager.waitForPlayerInput, 10f), "The match never opened for play.");
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds; false after <paramref name="seconds"/> of frames.</summary>
+    public bool RunUntil(Func<bool> condition, float seconds) => Host.RunUntil(condition, seconds);
+
+    public void RunFor(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>The window pixel at which a world point is drawn.</summary>
+    public Vector2 ScreenOf(Vector3 world) => Camera.Main!.WorldToScreen(world);
+
+    /// <summary>Scripts a tap (press, then release in the next frame) on the seat's die and steps through it.</summary>
+    public void TapDie(Player seat)
+    {
+        DiceHandler die = seat.dice ?? throw new InvalidOperationException("The seat has no die.");
+        Host.Script.Tap(ScreenOf(die.Transform.Position));
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Scripts a tap on a pawn (at the middle of its touch area) and steps through it.</summary>
+    public void TapPawn(GottiScript pawn)
+    {
+        Vector3 p = pawn.Transform.Position + new Vector3(0f, MatchSceneSettings.PawnTouchOffset.Y * pawn.Transform.LocalScale.Y, 0f);
+        Host.Script.Tap(ScreenOf(p));
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Runs until <paramref name="seat"/> holds the die ready for a person's throw.</summary>
+    public bool WaitForDie(Player seat, float seconds = 30f) =>
+        RunUntil(() => Manager.CurrentPlayer == seat && seat.dice is { canRoll: true } && Manager.waitForPlayerInput && Manager.CanPlay, seconds);
+
+    /// <summary>Waits for the seat's die, queues <paramref name="value"/> as its next throw and taps the die.</summary>
+    public void Throw(Player seat, int value)
+    {
+        Assert.True(WaitForDie(seat), "Seat " + seat.MyIndex + " never got the die.");
+        seat.EnqueueForceRoll(value, true);
+        TapDie(seat);
+    }
+
+    /// <summary>Taps the die or a glowing pawn when a person in turn is asked for one; true when it tapped.</summary>
+    public bool ActForPerson()
+    {
+        TarvoGameManager m = Manager;
+        if (!m.CanPlay || !m.waitForPlayerInput || m.CurrentPlayer is not { playerType: PlayerType.Human } seat)
+        {
+            return false;
+        }
+
+        if (seat.dice is { canRoll: true })
+        {
+            TapDie(seat);
+            return true;
+        }
+
+        if (seat.Gotties.Find(g => g.IsGlowing) is { } pawn)
+        {
+            TapPawn(pawn);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The window pixel of the middle of an interface element.</summary>
+    public Vector2 ScreenOf(Tarvo.Engine.UI.RectTransform rect) => Host.Screen.CanvasToWindow(rect.GetCanvasCenter());
+
+    /// <summary>Taps an interface button at its place on the screen.</summary>
+    public void Click(Tarvo.Engine.UI.Controls.Button button)
+    {
+        Host.Script.Tap(ScreenOf((Tarvo.Engine.UI.RectTransform)button.Transform));
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Waits until the pawn glows (a person's choice is asked for) and taps it.</summary>
+    public void Choose(GottiScript pawn)
+    {
+        Assert.True(RunUntil(() => pawn.IsGlowing, 10f), "The pawn was never offered.");
+        TapPawn(pawn);
+    }
+
+    /// <summary>Runs until nothing moves and the die is out again (or the match is showing its end).</summary>
+    public bool Settle(float seconds = 30f) => RunUntil(() =>
+        Manager.IsShowingWinnerPanel
+        || (Manager.waitForPlayerInput && Manager.CanPlay && Manager.CurrentPlayer is { MakingMove: false, dice.canRoll: true }
+            && Seats.TrueForAll(s => s.Gotties.TrueForAll(g => !g.IsMoving))), seconds);
+
+    /// <summary>Puts a pawn on a seat-relative step at once (-1 base, 0 to 51 ring, 52 to 57 home column) and lays out the board.</summary>
+    public static void Place(GottiScript pawn, int step)
+    {
+        if (step < 0)
+        {
+            pawn.SetToPosition(-1, -1, 6, false);
+        }
+        else if (step <= 51)
+        {
+            pawn.SetToPosition(-1, step, 6, false);
+        }
+        else
+        {
+            pawn.SetToPosition(-1, step, 57 - step, true);
+        }
+
+        GottiManager.GetInstance()?.ArrangeAllGotties();
+    }
+
+    /// <summary>Places a seat's four pawns on the given steps.</summary>
+    public void PlaceSeat(int seat, params int[] steps)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            Place(Seat(seat).Gotties[i], i < steps.Length ? steps[i] : -1);
+        }
+    }
+
+    /// <summary>Four people: nothing moves until a test taps.</summary>
+    public static PlayerType[] People => [PlayerType.Human, PlayerType.Human, PlayerType.Human, PlayerType.Human];
+
+    public static PlayerType[] Computers => [PlayerType.Bot, PlayerType.Bot, PlayerType.Bot, PlayerType.Bot];
+
+    public void Dispose() => _game.Dispose();
+}
