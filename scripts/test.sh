@@ -14,11 +14,16 @@ if ! dotnet build Tarvo.slnx -c Release > "$results/build.log" 2>&1; then
   status=1
 fi
 tail -n 3 "$results/build.log"
+missing=0
 for proj in tests/*/*.csproj; do
+  # Helper programs that tests start as child processes live under tests/ too; only test projects run here.
+  grep -q '<IsTestProject>true</IsTestProject>' "$proj" || continue
   name=$(basename "$proj" .csproj)
   dotnet test "$proj" -c Release --no-build --logger "trx;LogFileName=$name.trx" --results-directory "$results" 2>&1 | tail -n 5 || status=1
+  # A test host that crashed leaves no results: count it as a failure rather than as nothing.
+  [ -f "$results/$name.trx" ] || { echo "$name produced no results"; missing=$((missing + 1)); status=1; }
 done
-python3 - "$results" "$build_failed" <<'PY'
+python3 - "$results" "$((build_failed + missing))" <<'PY'
 import sys, glob, xml.etree.ElementTree as ET
 p = s = 0
 f = int(sys.argv[2])
