@@ -28,7 +28,10 @@ public static class DesktopProgram
     public sealed record Outcome(int ExitCode, string Output);
 
     /// <summary>Runs the program with <paramref name="arguments"/>, under xvfb-run when <paramref name="virtualDisplay"/>.</summary>
-    public static Outcome Run(bool virtualDisplay, params string[] arguments)
+    public static Outcome Run(bool virtualDisplay, params string[] arguments) => Run(virtualDisplay, null, arguments);
+
+    /// <summary>Runs the program with extra environment variables.</summary>
+    public static Outcome Run(bool virtualDisplay, IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(virtualDisplay ? "xvfb-run" : "dotnet")
         {
@@ -48,6 +51,11 @@ public static class DesktopProgram
         foreach (string a in arguments)
         {
             start.ArgumentList.Add(a);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         using Process process = Process.Start(start)!;

@@ -67,6 +67,24 @@ public class LaunchWindowTests : IDisposable
     }
 
     [XvfbFact]
+    public void Sound_goes_to_a_device_when_there_is_one_and_the_game_runs_silent_without()
+    {
+        // ALSA's null device stands in for a sound card; a configuration that names no device leaves none.
+        string withDevice = Path.Combine(_folder, "null-device.conf");
+        File.WriteAllText(withDevice, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        string withoutDevice = Path.Combine(_folder, "no-device.conf");
+        File.WriteAllText(withoutDevice, "");
+
+        DesktopProgram.Outcome played = DesktopProgram.Run(true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = withDevice }, "--frames", "20");
+        DesktopProgram.Outcome silent = DesktopProgram.Run(true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = withoutDevice }, "--frames", "20");
+
+        Assert.True(played.ExitCode == 0, played.Output);
+        Assert.DoesNotContain("runs silent", played.Output, StringComparison.Ordinal);
+        Assert.True(silent.ExitCode == 0, silent.Output);
+        Assert.Contains("runs silent", silent.Output, StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
     public void Interface_images_are_textured_and_nine_sliced()
     {
         (PngImage picture, _) = Launch(540, 960);
