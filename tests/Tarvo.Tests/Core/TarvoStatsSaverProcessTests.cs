@@ -36,6 +36,7 @@ public sealed class TarvoStatsSaverProcessTests : IDisposable
     [Theory]
     [InlineData(3, 11)]
     [InlineData(8, 29)]
+    [InlineData(40, 4)]
     public void Position_of_a_killed_match_comes_back_on_the_next_start(int moves, int seed)
     {
         string[] position = PlayInChildAndKillIt(moves, seed);
