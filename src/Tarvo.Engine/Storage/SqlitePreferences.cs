@@ -11,13 +11,11 @@ namespace Tarvo.Engine.Storage;
 /// started; when no database can be used at all the store keeps working in memory and logs an error once.
 /// Thread-safe: one lock covers the cache and the database, so the disk sees sets in the order they were made.
 /// </summary>
-public sealed class SqlitePreferences : IPreferences, IDisposable
+public sealed class SqlitePreferences : CachedPreferences, IDisposable
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private readonly object _gate = new();
-    private readonly PreferenceTable _table = new();
     private readonly EngineLog _log;
     private readonly TimeProvider _time;
     private SqliteConnection? _connection;
@@ -46,119 +44,56 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         get
         {
-            lock (_gate)
+            lock (Gate)
             {
                 return _connection is not null;
             }
         }
     }
 
-    public int GetInt(string key, int defaultValue = 0)
+    private protected override void OnDeleted(string key)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        if (_delete is not null)
         {
-            return _table.GetInt(key, defaultValue);
-        }
-    }
-
-    public float GetFloat(string key, float defaultValue = 0f)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _table.GetFloat(key, defaultValue);
-        }
-    }
-
-    public string GetString(string key, string defaultValue = "")
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _table.GetString(key, defaultValue);
-        }
-    }
-
-    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
-
-    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
-
-    // A null text from a caller without nullable checks is stored as the empty text rather than thrown on.
-    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
-
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _table.Contains(key);
-        }
-    }
-
-    public void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            if (!_table.Remove(key) || _delete is null)
-            {
-                return;
-            }
-
             _delete.Parameters[0].Value = key;
             Write(_delete, key);
         }
     }
 
-    public void DeleteAll()
+    private protected override void OnDeletedAll()
     {
-        lock (_gate)
+        if (_deleteAll is not null)
         {
-            _table.Clear();
-            if (_deleteAll is not null)
-            {
-                Write(_deleteAll, "(all keys)");
-            }
+            Write(_deleteAll, "(all keys)");
         }
-    }
-
-    /// <summary>Nothing to do: every set was committed when it was made.</summary>
-    public void Save()
-    {
     }
 
     /// <summary>Closes the database. Later sets are kept in memory only.</summary>
     public void Dispose()
     {
-        lock (_gate)
+        lock (Gate)
         {
             CloseConnection();
         }
     }
 
-    private void Set(string key, PreferenceValue value)
+    private protected override void OnSet(string key, PreferenceValue value)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        if (_upsert is null)
         {
-            _table.Set(key, value);
-            if (_upsert is null)
-            {
-                return;
-            }
-
-            _upsert.Parameters[0].Value = key;
-            _upsert.Parameters[1].Value = (int)value.Kind;
-            _upsert.Parameters[2].Value = value.Kind switch
-            {
-                PreferenceKind.Int => value.Int,
-                // SQLite stores a NaN real as NULL; a NULL float reads back as NaN.
-                PreferenceKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-                _ => value.Text,
-            };
-            Write(_upsert, key);
+            return;
         }
+
+        _upsert.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = (int)value.Kind;
+        _upsert.Parameters[2].Value = value.Kind switch
+        {
+            PreferenceKind.Int => value.Int,
+            // SQLite stores a NaN real as NULL; a NULL float reads back as NaN.
+            PreferenceKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
+            _ => value.Text,
+        };
+        Write(_upsert, key);
     }
 
     private void Write(SqliteCommand command, string key)
@@ -263,7 +198,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            _table.Clear();
+            ClearCache();
             connection.Dispose();
             return e;
         }
@@ -304,7 +239,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 continue;
             }
 
-            _table.Set(key, value.Value);
+            Cache(key, value.Value);
         }
     }
 

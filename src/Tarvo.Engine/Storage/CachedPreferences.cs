@@ -1,0 +1,110 @@
+namespace Tarvo.Engine.Storage;
+
+/// <summary>
+/// The half the preference stores share: typed values in one dictionary with ordinal keys (kept byte for byte), read
+/// from memory under one lock. A store that persists hears of every change through the hooks, called under that
+/// same lock, so the disk sees changes in the order they were made.
+/// </summary>
+public abstract class CachedPreferences : IPreferences
+{
+    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+
+    /// <summary>The lock around the cache and every hook.</summary>
+    protected object Gate { get; } = new();
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            return _values.TryGetValue(key, out PreferenceValue v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+        }
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            return _values.TryGetValue(key, out PreferenceValue v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            return _values.TryGetValue(key, out PreferenceValue v) && v.Kind == PreferenceKind.String ? v.Text : defaultValue;
+        }
+    }
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    // A null text from a caller without nullable checks is stored as the empty text rather than thrown on.
+    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            return _values.ContainsKey(key);
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            if (_values.Remove(key))
+            {
+                OnDeleted(key);
+            }
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (Gate)
+        {
+            _values.Clear();
+            OnDeletedAll();
+        }
+    }
+
+    /// <summary>Nothing to do by default: stores that persist write each change as it is made.</summary>
+    public virtual void Save()
+    {
+    }
+
+    private protected virtual void OnSet(string key, PreferenceValue value)
+    {
+    }
+
+    private protected virtual void OnDeleted(string key)
+    {
+    }
+
+    private protected virtual void OnDeletedAll()
+    {
+    }
+
+    /// <summary>Fills the cache from storage without calling the hooks (caller holds <see cref="Gate"/>).</summary>
+    private protected void Cache(string key, PreferenceValue value) => _values[key] = value;
+
+    private protected void ClearCache() => _values.Clear();
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            _values[key] = value;
+            OnSet(key, value);
+        }
+    }
+}
