@@ -68,4 +68,19 @@ public class RemoteConfigHelperTests
 
         Assert.Equal("{\"classic\":0,\"five_minutes\":1,\"quick\":2,\"deathmatch\":3,\"powerup\":4}", JsonRecords.Serialize(new GameModeUIOrder()));
     }
+
+    [Fact]
+    public void Advertising_values_start_as_the_rule_defaults()
+    {
+        Tarvo.Ads.AdPlacementRule[] rules =
+        {
+            RemoteConfigHelper.IntAdRuleForGameStart, RemoteConfigHelper.IntAdRuleForGameRestart, RemoteConfigHelper.IntAdRuleForResult,
+            RemoteConfigHelper.IntAdRuleForExit, RemoteConfigHelper.IntAdRuleForGameDiscard, RemoteConfigHelper.IntAdRuleForGameEnd,
+            RemoteConfigHelper.IntAdRuleForContinueSavedGame, RemoteConfigHelper.IntAdRuleForContinueNew, RemoteConfigHelper.AppOpenAdRule,
+        };
+        Assert.Equal(9, rules.Distinct().Count());
+        Assert.All(rules, r => Assert.Equal((60, 60, true), (r.interval, r.min_session_duration, r.show)));
+        Assert.Equal((true, 6), (RemoteConfigHelper.AdRuleForRewardAd.forRoll, RemoteConfigHelper.AdRuleForRewardAd.totalRewardRoll));
+        Assert.NotNull(RemoteConfigHelper.AdNetworksData);
+    }
 }
