@@ -1,0 +1,76 @@
+namespace Tarvo.Foundation.Localization;
+
+/// <summary>Keys of the language table that code shows through variables rather than literals.</summary>
+[LocalizationKeys]
+public static class LocKeys
+{
+    // Language window.
+    public const string SelectLanguage = "Select Language";
+    public const string Continue = "Continue";
+    public const string PrivacyPolicy = "Privacy Policy";
+    public const string PrivacyNotice = "privacy_notice";
+
+    // Loading and no-internet overlay.
+    public const string Loading = "Loading";
+    public const string NoInternet = "No internet connection";
+
+    // Modes (the name is its own key) and their loading-panel rules.
+    public const string Classic = "Classic";
+    public const string FiveMinutes = "5 Minutes";
+    public const string Deathmatch = "Deathmatch";
+    public const string Quick = "Quick";
+    public const string Powerup = "Powerup";
+    public const string ClassicRule = "classic_rule_one";
+    public const string FiveMinutesRule = "loading_panel_5_min";
+    public const string DeathmatchRule = "loading_panel_death_match";
+    public const string QuickRule = "loading_panel_quick";
+    public const string PowerupRule = "loading_panel_magic";
+
+    // Seats, teams and results.
+    public const string Team = "Team";
+    public const string Solo = "Solo";
+    public const string TeamA = "Team A";
+    public const string TeamB = "Team B";
+    public const string TeamAWon = "Team A Won the game";
+    public const string TeamBWon = "Team B Won the game";
+    public const string Yellow = "Yellow";
+    public const string Green = "Green";
+    public const string Red = "Red";
+    public const string Blue = "Blue";
+    public const string Nobody = "Nobody";
+    public const string Computer = "Computer";
+    public const string Human = "Human";
+    public const string Congratulations = "CONGRATULATIONS";
+
+    /// <summary>"{{color}}" and "{{rank}}" (the text of the rank's digit key, "1" to "4").</summary>
+    public const string WinnerMessage = "winner_message";
+
+    /// <summary>As <see cref="WinnerMessage"/>, for the leader when no seat has won.</summary>
+    public const string WinnerMessageNew = "winner_message_new";
+    public const string Rank1 = "1";
+    public const string Rank2 = "2";
+    public const string Rank3 = "3";
+    public const string Rank4 = "4";
+
+    /// <summary>"{{color}}": the seat's colour in the current language.</summary>
+    public const string PlayerAdd = "player_add";
+
+    /// <summary>"{{color}}": the seat's colour in the current language.</summary>
+    public const string PlayerRemove = "player_remove";
+    public const string GameOver = "Game over";
+    public const string PlayAgain = "Play again";
+    public const string Exit = "Exit";
+    public const string GettingBoardReady = "Getting the board ready…";
+
+    // Powerup names: the member names of the powerup kinds.
+    public const string Fire = "Fire";
+    public const string Shield = "Shield";
+    public const string MultiplierX2 = "MultiplierX2";
+    public const string MultiplierX3 = "MultiplierX3";
+    public const string MagicalDice = "MagicalDice";
+    public const string Freeze = "Freeze";
+    public const string Rocket = "Rocket";
+    public const string SpringTrap = "SpringTrap";
+    public const string TNT = "TNT";
+    public const string Landmine = "Landmine";
+}
