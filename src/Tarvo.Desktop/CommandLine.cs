@@ -5,12 +5,16 @@ namespace Tarvo.Desktop;
 /// <summary>
 /// What the program was asked to do. <c>--screenshot FILE</c> renders <c>--frames N</c> frames (10 unless given),
 /// writes the last one as PNG and exits; <c>--frames N</c> alone runs N frames and exits; <c>--width</c> and
-/// <c>--height</c> size the window; <c>--glyph-report FILE</c> lists every codepoint drawn and the face that drew it.
+/// <c>--height</c> size the window; <c>--glyph-report FILE</c> lists every codepoint drawn and the face that drew it;
+/// <c>--show language-window</c> opens only that window in a bare scene, in the language of <c>--language CODE</c>
+/// ("ar", "th", or a language name; English unless given).
 /// </summary>
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE]]";
+
+    public const string ShowLanguageWindow = "language-window";
 
     public int Width { get; init; } = 540;
 
@@ -22,6 +26,12 @@ public sealed record CommandLine
     public string? ScreenshotPath { get; init; }
 
     public string? GlyphReportPath { get; init; }
+
+    /// <summary>A single window to show in a bare scene ("language-window"), or null for the game.</summary>
+    public string? Show { get; init; }
+
+    /// <summary>The language of the shown window, as a code or a name; null for English.</summary>
+    public string? Language { get; init; }
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -58,6 +68,22 @@ public sealed record CommandLine
                     }
 
                     result = name == "--screenshot" ? result with { ScreenshotPath = value } : result with { GlyphReportPath = value };
+                    i++;
+                    break;
+                case "--show" or "--language":
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = name + " needs a value";
+                        return null;
+                    }
+
+                    if (name == "--show" && value != ShowLanguageWindow)
+                    {
+                        error = "--show knows only " + ShowLanguageWindow;
+                        return null;
+                    }
+
+                    result = name == "--show" ? result with { Show = value } : result with { Language = value };
                     i++;
                     break;
                 default:

@@ -30,9 +30,21 @@ using (window)
         File.Delete(stale);
     }
 
-    // The game's scenes take this place once they exist; the placeholder shows the drawing stack works.
-    window.Host.Scenes.Register(LaunchPlaceholder.SceneName, LaunchPlaceholder.Build);
-    window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
+    if (options.Show == CommandLine.ShowLanguageWindow)
+    {
+        // One window alone in a bare scene, to look at it in each language.
+        if (LanguageWindowPreview.Load(window.Host, options.Language) is { } problem)
+        {
+            Console.Error.WriteLine("[error] " + problem);
+            return 2;
+        }
+    }
+    else
+    {
+        // The game's scenes take this place once they exist; the placeholder shows the drawing stack works.
+        window.Host.Scenes.Register(LaunchPlaceholder.SceneName, LaunchPlaceholder.Build);
+        window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
+    }
 
     if (options.Frames <= 0)
     {

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Tarvo.Art;
+using Tarvo.Assets;
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
+using Tarvo.Engine.UI;
+using Tarvo.Foundation.Localization;
+using Tarvo.Interface;
+
+namespace Tarvo.Desktop;
+
+/// <summary>The language window alone over the menu background, as on a first run, in a chosen language.</summary>
+public static class LanguageWindowPreview
+{
+    public const string SceneName = "LanguageWindowPreview";
+
+    /// <summary>Loads the preview scene in <paramref name="language"/> (a code such as "ar" or a name such as
+    /// "Thai"; English when null); returns why it cannot, or null.</summary>
+    public static string? Load(EngineHost host, string? language)
+    {
+        int index = 0;
+        if (language is not null)
+        {
+            string name = language;
+            try
+            {
+                if (language.Length <= 3)
+                {
+                    name = CultureInfo.GetCultureInfo(language).EnglishName;
+                }
+            }
+            catch (CultureNotFoundException)
+            {
+                return "unknown language '" + language + "'";
+            }
+
+            index = DeviceLanguage.IndexOf(name);
+            if (index == 0 && !name.StartsWith("English", StringComparison.OrdinalIgnoreCase))
+            {
+                return "the language table has no column for '" + language + "'";
+            }
+        }
+
+        GameAssets.Register(host.Resources);
+        host.Scenes.Register(SceneName, _ => Build(index));
+        host.Scenes.LoadSceneImmediately(SceneName);
+        return null;
+    }
+
+    private static void Build(int language)
+    {
+        Camera camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Palette.MenuBottom;
+
+        var managers = new SceneObject("Managers");
+        LocalizationManager localization = managers.AddComponent<LocalizationManager>();
+        managers.AddComponent<MainWindowsController>();
+        localization.ReadTable();
+        localization.ChangeLnTo(language);
+
+        Canvas canvas = Canvas.Create("Menu");
+        RectTransform background = RectTransform.Create("Background", canvas.Transform);
+        background.FillParent();
+        Image image = background.SceneObject.AddComponent<Image>();
+        image.Sprite = BackgroundArt.Menu;
+        image.RaycastTarget = false;
+
+        LanguageWindow.Build(canvas.Transform, localization.LanguageTextList);
+    }
+}
