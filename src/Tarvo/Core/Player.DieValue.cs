@@ -10,14 +10,14 @@ public sealed partial class Player
     // Without a match manager (a seat on its own) the seat keeps its own table history.
     private readonly Queue<int> _ownRollHistory = new();
 
-    /// <summary>The value being worked on; after a throw, the value thrown.</summary>
-    private int _rolledNumber;
-
     /// <summary>The seat's die-value pipeline and its state (windows, counters, averages).</summary>
     public DieValuePipeline DieValue { get; } = new();
 
     /// <summary>Forced values, served first in, first out.</summary>
     public Queue<int> ForcedRolls => DieValue.ForcedRolls;
+
+    /// <summary>The value being worked on; after a throw, the value thrown.</summary>
+    private int _rolledNumber => DieValue._rolledNumber;
 
     /// <summary>Throws since the last six, counted by the forced-six window.</summary>
     public int LastNotSix
@@ -41,12 +41,7 @@ public sealed partial class Player
     }
 
     /// <summary>The value of this throw, 1 to 6; called once per throw by the die.</summary>
-    public int RollANumber()
-    {
-        DieValue._rolledNumber = _rolledNumber;
-        _rolledNumber = DieValue.RollANumber(CreateDieThrow());
-        return _rolledNumber;
-    }
+    public int RollANumber() => DieValue.RollANumber(CreateDieThrow());
 
     /// <summary>Queues a forced value, dropping the queued ones first when <paramref name="clearPrevious"/>.</summary>
     public void EnqueueForceRoll(int roll, bool clearPrevious) => DieValue.EnqueueForceRoll(roll, clearPrevious);
