@@ -143,5 +143,6 @@ public sealed partial class DiceHandler
         return false;
     }
 
-    private bool PointerOverInterface() => false;
+    // A press on a control of the interface is the control's, not the board's.
+    private bool PointerOverInterface() => Host.Events.IsPointerOverUI();
 }

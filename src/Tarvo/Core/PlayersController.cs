@@ -223,7 +223,8 @@ public sealed class PlayersController : Singleton<PlayersController>
     {
         TarvoGameManager? gm = Manager;
         InputState input = Host.Input;
-        if (gm is null || !gm.CanPlay || !gm.waitForPlayerInput || !input.PointerPressed || Host.Time.TimeScale < 0.1f)
+        if (gm is null || !gm.CanPlay || !gm.waitForPlayerInput || !input.PointerPressed || Host.Time.TimeScale < 0.1f
+            || Host.Events.IsPointerOverUI())
         {
             return;
         }

@@ -21,6 +21,9 @@ public sealed class GameOverPanelScript : Component
 
     public Text?[] RowScores = new Text?[4];
 
+    /// <summary>A pawn picture of the row's seat colour, or null.</summary>
+    public Image?[] RowIcons = new Image?[4];
+
     public Text? WinText;
 
     public Button? EndContinueBtn;
@@ -85,6 +88,11 @@ public sealed class GameOverPanelScript : Component
             Rows[r]?.SetActive(true);
             SetText(RowNames[r], rank + name);
             SetText(RowScores[r], seat.MyIndex < texts.Length ? texts[seat.MyIndex] : "");
+            if (RowIcons[r] is { } icon)
+            {
+                icon.Sprite = seat.colorInfo?.GottiImage;
+                icon.Enabled = icon.Sprite is not null;
+            }
         }
 
         Player? winner = manager.WinnerPlayer;

@@ -88,7 +88,14 @@ public static partial class MatchScene
         {
             RectTransform row = Box(card, "Row " + r, p.Art.PanelInner, new Vector2(0f, 210f - (r * 140f)), new Vector2(760f, 120f));
             script.Rows[r] = row.SceneObject;
-            script.RowNames[r] = Label(row, "Name", new Vector2(-60f, 0f), new Vector2(560f, 80f), 44, TextAnchor.MiddleLeft, TextOnLight, bold: true);
+            RectTransform icon = RectTransform.Create("Pawn", row);
+            icon.SizeDelta = new Vector2(60f, 90f);
+            icon.AnchoredPosition = new Vector2(-320f, 4f);
+            Image iconImage = icon.SceneObject.AddComponent<Image>();
+            iconImage.PreserveAspect = true;
+            iconImage.RaycastTarget = false;
+            script.RowIcons[r] = iconImage;
+            script.RowNames[r] = Label(row, "Name", new Vector2(-10f, 0f), new Vector2(500f, 80f), 44, TextAnchor.MiddleLeft, TextOnLight, bold: true);
             script.RowNames[r]!.Shadow = null;
             script.RowScores[r] = Label(row, "Score", new Vector2(250f, 0f), new Vector2(200f, 80f), 44, TextAnchor.MiddleRight, TextOnLight, bold: false);
             script.RowScores[r]!.Shadow = null;

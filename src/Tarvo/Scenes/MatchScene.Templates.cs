@@ -20,24 +20,29 @@ public static partial class MatchScene
         var root = new SceneObject("Gotti") { Tag = "gotti" };
 
         var shadow = new SceneObject("Shadow", root.Transform);
+        shadow.Transform.LocalPosition = new Vector3(S.PawnPictureOffset + new Vector2(0f, 0.03f), 0f);
         SpriteRenderer shadowPicture = shadow.AddComponent<SpriteRenderer>();
         shadowPicture.Sprite = p.Art.PawnShadow;
         shadowPicture.SortingOrder = S.PawnShadowOrder;
 
         var glow = new SceneObject("Glow", root.Transform);
-        glow.Transform.LocalPosition = new Vector3(0f, 0.42f, 0f);
+        glow.Transform.LocalPosition = new Vector3(S.GlowOffset, 0f);
         SpriteRenderer glowPicture = glow.AddComponent<SpriteRenderer>();
         glowPicture.Sprite = p.Art.GlowRing;
+        glowPicture.Color = S.GlowColor;
         glowPicture.SortingOrder = S.GlowOrder;
         glowPicture.Enabled = false;
 
         var tintedBase = new SceneObject("Base", root.Transform);
+        tintedBase.Transform.LocalPosition = new Vector3(S.PawnPictureOffset, 0f);
         SpriteRenderer basePicture = tintedBase.AddComponent<SpriteRenderer>();
         basePicture.Sprite = p.Art.PointyBase;
         basePicture.SortingOrder = S.PawnShadowOrder + 1;
         basePicture.Enabled = false;
 
         var picture = new SceneObject("Picture", root.Transform);
+        picture.Transform.LocalPosition = new Vector3(S.PawnPictureOffset, 0f);
+        picture.Transform.LocalScale = new Vector3(S.PawnPictureScale, S.PawnPictureScale, 1f);
         SpriteRenderer pawnPicture = picture.AddComponent<SpriteRenderer>();
         pawnPicture.SortingOrder = S.PawnOrder;
 
@@ -50,9 +55,9 @@ public static partial class MatchScene
         Animator glower = root.AddComponent<Animator>();
         glower.AddState("Glower", S.GlowPulseTime, a =>
         {
-            glow.Transform.LocalScale = Vector3.One;
+            glow.Transform.LocalScale = new Vector3(S.GlowScale, S.GlowScale, 1f);
             return a.Host.Tweens.Sequence()
-                .Append(glow.Transform.TweenScale(new Vector3(1.2f, 1.2f, 1f), S.GlowPulseTime).SetEase(Ease.InOutSine))
+                .Append(glow.Transform.TweenScale(new Vector3(S.GlowScale * 1.2f, S.GlowScale * 1.2f, 1f), S.GlowPulseTime).SetEase(Ease.InOutSine))
                 .SetLoops(1, LoopType.Yoyo);
         }, loop: true);
 

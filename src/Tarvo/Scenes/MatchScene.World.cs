@@ -127,13 +127,13 @@ public static partial class MatchScene
             SpriteRenderer ring = hint.AddComponent<SpriteRenderer>();
             ring.Sprite = p.Art.GlowRing;
             ring.SortingOrder = S.HolderOrder + 1;
-            hint.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+            hint.Transform.LocalScale = new Vector3(1.95f, 1.95f, 1f);
             Animator pulse = hint.AddComponent<Animator>();
             pulse.AddState("pulse", 0.6f, a =>
             {
-                a.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+                a.Transform.LocalScale = new Vector3(1.95f, 1.95f, 1f);
                 return a.Host.Tweens.Sequence()
-                .Append(a.Transform.TweenScale(new Vector3(2.5f, 2.5f, 1f), 0.6f).SetEase(Ease.InOutSine))
+                .Append(a.Transform.TweenScale(new Vector3(2.2f, 2.2f, 1f), 0.6f).SetEase(Ease.InOutSine))
                     .SetLoops(1, LoopType.Yoyo);
             }, loop: true);
             pulse.DefaultState = "pulse";

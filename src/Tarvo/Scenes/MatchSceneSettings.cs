@@ -49,10 +49,10 @@ public static class MatchSceneSettings
     public static readonly Vector2[] DieHolderPositions = [new(-5.55f, -9.75f), new(-5.55f, 9.75f), new(5.55f, 9.75f), new(5.55f, -9.75f)];
 
     /// <summary>Name label centre relative to the die holder (x mirrored for the right-hand seats).</summary>
-    public static readonly Vector2 NameOffset = new(2.45f, 0.32f);
+    public static readonly Vector2 NameOffset = new(3.3f, 0.3f);
 
     /// <summary>Percentage label centre relative to the die holder (x mirrored for the right-hand seats).</summary>
-    public static readonly Vector2 PercentOffset = new(2.45f, -0.42f);
+    public static readonly Vector2 PercentOffset = new(3.3f, -0.42f);
 
     /// <summary>Where a seat's pop-ups appear relative to its die holder.</summary>
     public static readonly Vector2 EmojiOffset = new(0f, 1.5f);
@@ -70,10 +70,23 @@ public static class MatchSceneSettings
 
     public const float DieWallRestitution = 0.45f;
 
-    /// <summary>A pawn's touch area (before its 1.1 scale), standing on its cell centre.</summary>
-    public static readonly Vector2 PawnTouchSize = new(0.9f, 1.2f);
+    /// <summary>The pawn picture within the pawn (before the pawn's 1.1 scale): drawn a little smaller than its sprite
+    /// and lowered, so that the pin stands inside its cell with its head in the cell's upper half.</summary>
+    public const float PawnPictureScale = 0.9f;
 
-    public static readonly Vector2 PawnTouchOffset = new(0f, 0.45f);
+    public static readonly Vector2 PawnPictureOffset = new(0f, -0.38f);
+
+    /// <summary>A pawn's touch area (before its 1.1 scale) around the standing pin.</summary>
+    public static readonly Vector2 PawnTouchSize = new(0.8f, 0.95f);
+
+    public static readonly Vector2 PawnTouchOffset = new(0f, 0.05f);
+
+    /// <summary>Centre, size and tint of the glow ring of a movable pawn (it breathes to 1.2 times its size).</summary>
+    public static readonly Vector2 GlowOffset = new(0f, 0.02f);
+
+    public const float GlowScale = 1.15f;
+
+    public static readonly Color GlowColor = Color.FromHex("FFF1B0");
 
     /// <summary>Size of a ranking medal over a finished seat's base.</summary>
     public const float MedalSize = 3.2f;
