@@ -7,12 +7,13 @@ namespace Tarvo.Desktop;
 /// writes the last one as PNG and exits; <c>--frames N</c> alone runs N frames and exits; <c>--width</c> and
 /// <c>--height</c> size the window; <c>--glyph-report FILE</c> lists every codepoint drawn and the face that drew it;
 /// <c>--show language-window</c> opens only that window in a bare scene, in the language of <c>--language CODE</c>
-/// ("ar", "th", or a language name; English unless given).
+/// ("ar", "th", or a language name; English unless given); <c>--match "key=value;key=value"</c> starts the match with
+/// these set-up preference keys over the default set-up.
 /// </summary>
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE]]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE]] [--match \"key=value;...\"]";
 
     public const string ShowLanguageWindow = "language-window";
 
@@ -32,6 +33,9 @@ public sealed record CommandLine
 
     /// <summary>The language of the shown window, as a code or a name; null for English.</summary>
     public string? Language { get; init; }
+
+    /// <summary>Set-up preference keys of the match, "key=value;key=value", or null for the default set-up.</summary>
+    public string? Match { get; init; }
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -84,6 +88,16 @@ public sealed record CommandLine
                     }
 
                     result = name == "--show" ? result with { Show = value } : result with { Language = value };
+                    i++;
+                    break;
+                case "--match":
+                    if (value is null || value.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--match needs a set-up such as \"playermode_computerYellow=1;k_tarvo_is_team_mode=1\"";
+                        return null;
+                    }
+
+                    result = result with { Match = value };
                     i++;
                     break;
                 default:

@@ -44,6 +44,17 @@ using (window)
         // The game's scenes take this place once they exist; the placeholder shows the drawing stack works.
         window.Host.Scenes.Register(LaunchPlaceholder.SceneName, LaunchPlaceholder.Build);
         window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
+
+        // Until the menus exist, the launch hands over to a match: one person against three computers, or the
+        // set-up given with --match.
+        foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
+        {
+            Console.Error.WriteLine("[warning] --match: " + problem);
+        }
+
+        Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
+        window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
+            () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
     }
 
     if (options.Frames <= 0)
