@@ -9,6 +9,7 @@ var benches = new (string Name, Action Run)[]
     ("render", RenderBench.Run),
     ("art", ArtBench.Run),
     ("pipeline", PipelineBench.Run),
+    ("match", MatchBench.Run),
 };
 
 var wanted = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
