@@ -8,12 +8,13 @@ namespace Tarvo.Desktop;
 /// <c>--height</c> size the window; <c>--glyph-report FILE</c> lists every codepoint drawn and the face that drew it;
 /// <c>--show language-window</c> opens only that window in a bare scene, in the language of <c>--language CODE</c>
 /// ("ar", "th", or a language name; English unless given); <c>--match "key=value;key=value"</c> starts the match with
-/// these set-up preference keys over the default set-up.
+/// these set-up preference keys over the default set-up; <c>--link URL</c> (or a bare argument with "://") is the link the
+/// game was opened with.
 /// </summary>
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE]] [--match \"key=value;...\"]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE]] [--match \"key=value;...\"] [--link URL]";
 
     public const string ShowLanguageWindow = "language-window";
 
@@ -33,6 +34,9 @@ public sealed record CommandLine
 
     /// <summary>The language of the shown window, as a code or a name; null for English.</summary>
     public string? Language { get; init; }
+
+    /// <summary>The link the game was opened with, or null.</summary>
+    public string? Link { get; init; }
 
     /// <summary>Set-up preference keys of the match, "key=value;key=value", or null for the default set-up.</summary>
     public string? Match { get; init; }
@@ -99,6 +103,20 @@ public sealed record CommandLine
 
                     result = result with { Match = value };
                     i++;
+                    break;
+                case "--link":
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--link needs a URL";
+                        return null;
+                    }
+
+                    result = result with { Link = value };
+                    i++;
+                    break;
+                case var bare when bare.Contains("://", StringComparison.Ordinal) && !bare.StartsWith("--", StringComparison.Ordinal):
+                    // The desktop opens the game with the link as its only argument.
+                    result = result with { Link = bare };
                     break;
                 default:
                     error = "unknown argument '" + name + "'";

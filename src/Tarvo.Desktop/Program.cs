@@ -1,6 +1,9 @@
 using Tarvo.Desktop;
 using Tarvo.Desktop.Placeholder;
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Raylib;
+using Tarvo.Engine.Storage;
+using Tarvo.Foundation.Display;
 
 CommandLine? options = CommandLine.Parse(args, out string? error);
 if (options is null)
@@ -23,6 +26,13 @@ catch (InvalidOperationException e)
 
 using (window)
 {
+    EngineHost host = window.Host;
+
+    // Preferences and saves persist in the data folder, written through on every set so a crash loses nothing.
+    host.Preferences = new SqlitePreferences(host.DataFolder.GetFilePath("preferences.db"), host.Log);
+    host.Application.LaunchUrl = options.Link ?? string.Empty;
+    DynamicFpsLimiter.TargetFrameRateChosen += (fps, _) => window.SetTargetFps(fps);
+
     window.Renderer.RecordGlyphs = options.GlyphReportPath is not null;
     if (options.ScreenshotPath is { } stale && File.Exists(stale))
     {

@@ -80,6 +80,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Ends the loop after the current frame (the game's own quit).</summary>
     public void RequestClose() => _closeRequested = true;
 
+    /// <summary>Frames per second the loop aims at (0: as fast as it can).</summary>
+    public void SetTargetFps(int fps) => RaylibApi.SetTargetFPS(Math.Max(0, fps));
+
     /// <summary>
     /// Runs one frame: window state to the host, then the host's frame drawn into the window. With
     /// <paramref name="screenshotPath"/>, the finished frame is also written there as PNG. False when the window is

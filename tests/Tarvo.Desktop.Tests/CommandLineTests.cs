@@ -28,6 +28,17 @@ public class CommandLineTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    [Theory]
+    [InlineData(new[] { "--link", "tarvo://event?reward=1" }, "tarvo://event?reward=1")]
+    [InlineData(new[] { "https://example.org/open?x=1" }, "https://example.org/open?x=1")]
+    [InlineData(new[] { "--frames", "5" }, null)]
+    public void The_launch_link_comes_from_the_command_line(string[] args, string? link)
+    {
+        CommandLine? options = CommandLine.Parse(args, out _);
+        Assert.NotNull(options);
+        Assert.Equal(link, options.Link);
+    }
+
     [Fact]
     public void The_program_exits_with_usage_on_bad_options_without_opening_a_window()
     {

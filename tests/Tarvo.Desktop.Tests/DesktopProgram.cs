@@ -53,11 +53,33 @@ public static class DesktopProgram
             start.ArgumentList.Add(a);
         }
 
+        // Each run keeps its preferences and saves in a folder of its own, never in the user's data folder.
+        string dataDir = Path.Combine(Path.GetTempPath(), "tarvo-desktop-test-" + Guid.NewGuid().ToString("N"));
+        start.Environment["TARVO_DATA_DIR"] = dataDir;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
         }
 
+        try
+        {
+            return Wait(start);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Left for the system's temporary-file clean-up.
+            }
+        }
+    }
+
+    private static Outcome Wait(ProcessStartInfo start)
+    {
         using Process process = Process.Start(start)!;
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();

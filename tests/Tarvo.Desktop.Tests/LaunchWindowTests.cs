@@ -56,6 +56,15 @@ public class LaunchWindowTests : IDisposable
     }
 
     [XvfbFact]
+    public void Preferences_persist_in_the_data_folder()
+    {
+        string data = Path.Combine(_folder, "data");
+        DesktopProgram.Outcome run = DesktopProgram.Run(true, new Dictionary<string, string> { ["TARVO_DATA_DIR"] = data }, "--frames", "5");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.True(File.Exists(Path.Combine(data, "preferences.db")), run.Output);
+    }
+
+    [XvfbFact]
     public void A_wide_window_letterboxes_the_portrait_canvas()
     {
         (PngImage picture, _) = Launch(900, 600);
