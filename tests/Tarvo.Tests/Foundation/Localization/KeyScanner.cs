@@ -56,7 +56,8 @@ internal static class KeyScanner
     }
 
     // Walks the argument list up to its closing bracket, skipping nested brackets and comments, and collects the
-    // plain and verbatim string literals written at any depth; interpolated strings are not keys and are skipped.
+    // plain and verbatim string literals written at any depth; interpolated strings are not keys and are skipped,
+    // and so are blank ones.
     private static List<string> LiteralsInArguments(string source, int start)
     {
         var literals = new List<string>();
@@ -77,7 +78,8 @@ internal static class KeyScanner
                 bool verbatim = c == '@' || (c == '$' && Next(source, i) == '@');
                 int quote = source.IndexOf('"', i);
                 (string text, int after) = ReadLiteral(source, quote, verbatim);
-                if (!interpolated)
+                // A blank key makes the binding take the text's designed content as its key.
+                if (!interpolated && text.Trim().Length > 0)
                 {
                     literals.Add(text);
                 }

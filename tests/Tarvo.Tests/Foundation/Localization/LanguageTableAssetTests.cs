@@ -87,6 +87,7 @@ public class LanguageTableAssetTests
             // loc.SetLocalizedText("commented") is still a call site and is found
             LocalizationManager.SetDynamicText(text, "12", "number");
             loc.SetLocalizedText($"built {name}");
+            LocText.Bind(label, "");
             x.GetCurrentLanguageText("fourth\t");
             """";
 
