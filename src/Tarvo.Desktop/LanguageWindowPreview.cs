@@ -4,13 +4,15 @@ using Tarvo.Assets;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Storage;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation.Localization;
 using Tarvo.Interface;
 
 namespace Tarvo.Desktop;
 
-/// <summary>The language window alone over the menu background, as on a first run, in a chosen language.</summary>
+/// <summary>The language window alone over the menu background, as on a first run, in a chosen language, with
+/// preferences kept in memory only.</summary>
 public static class LanguageWindowPreview
 {
     public const string SceneName = "LanguageWindowPreview";
@@ -42,6 +44,9 @@ public static class LanguageWindowPreview
             }
         }
 
+        // A look at the window must not count a launch or store a language in the player's preferences.
+        (host.Preferences as IDisposable)?.Dispose();
+        host.Preferences = new MemoryPreferences();
         GameAssets.Register(host.Resources);
         host.Scenes.Register(SceneName, _ => Build(index));
         host.Scenes.LoadSceneImmediately(SceneName);
