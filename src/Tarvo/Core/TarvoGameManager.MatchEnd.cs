@@ -66,8 +66,12 @@ public sealed partial class TarvoGameManager
 
         if (!isStatDataAlreadyUpdated)
         {
-            // The won counters of the profile statistics are kept by the statistics' own change.
             isStatDataAlreadyUpdated = true;
+            if (ShouldUpdateData && PlayersToShowInRank.Count > 0 && PlayersToShowInRank[0] is { playerType: PlayerType.Human }
+                && PlayerProfileStats.GetInstance() is { IsAlive: true } stats)
+            {
+                stats.CountWin(GameMode);
+            }
         }
 
         SafeStopRoutine(ref _winnerRoutine);

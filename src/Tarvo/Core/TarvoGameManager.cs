@@ -272,10 +272,26 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
         GameMode mode = (GameMode)Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0);
         TarvoGameLogic logic = InitGameLogic(mode);
         ReportsLog.AnalyticsLog("game_mode_" + GameMode.ToString().ToLowerInvariant());
+        if (GameManipulation.GetInstance() is { IsAlive: true } manipulation)
+        {
+            manipulation.SetPregameFeelValues();
+        }
+
         logic.OnGameStart();
         logic.SetPlayerTurn(-1);
         GottiManager.GetInstance()?.ArrangeAllGotties();
+        UpdatePlayerProfileData(GameMode);
         yield return new WaitForSecondsRealtime(0.5f);
+    }
+
+    /// <summary>A new (not continued) match counts in the profile statistics: its mode joins the histories and its
+    /// played counter grows.</summary>
+    private static void UpdatePlayerProfileData(GameMode mode)
+    {
+        if (PlayerProfileStats.GetInstance() is { IsAlive: true } stats)
+        {
+            stats.CountNewMatch(mode);
+        }
     }
 
     private void EndLoading()

@@ -11,8 +11,9 @@ using S = Tarvo.Scenes.MatchSceneSettings;
 
 namespace Tarvo.Scenes;
 
-// The match's managers: the match manager (which adds the rule set to its own object at start), the pawn and die
-// managers, the shake setting, the match sounds, the mode asset inventory and the overlapping-pawn chooser.
+// The match's managers: the match manager (which adds the rule set to its own object at start), the roll assistance,
+// the profile statistics, the pawn and die managers, the shake setting, the match sounds, the mode asset inventory and
+// the overlapping-pawn chooser.
 public static partial class MatchScene
 {
     private static void BuildManagers(Parts p)
@@ -21,6 +22,10 @@ public static partial class MatchScene
         TarvoGameManager manager = managers.AddComponent<TarvoGameManager>();
         manager.GamePlayersController = p.Seats;
         p.Manager = manager;
+
+        // Roll assistance of this match and the lifetime statistics the match counts into.
+        managers.AddComponent<GameManipulation>();
+        managers.AddComponent<PlayerProfileStats>();
 
         GottiManager gottis = managers.AddComponent<GottiManager>();
         gottis.DefaultTimeForGottiMovement = S.StepTime;
