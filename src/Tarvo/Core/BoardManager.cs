@@ -7,6 +7,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Widgets;
 using Tarvo.Remote;
 
 namespace Tarvo.Core;
@@ -51,7 +52,7 @@ public sealed class BoardManager : Singleton<BoardManager>
     public Sprite? OrangeRibbon;
 
     /// <summary>Idle step ripples.</summary>
-    public List<StepRipple> RippleList = new();
+    public List<RippleEffect> RippleList = new();
 
     /// <summary>Template of one step ripple, or null for no ripples.</summary>
     public Func<SceneObject>? Ripple;
@@ -130,7 +131,7 @@ public sealed class BoardManager : Singleton<BoardManager>
     }
 
     /// <summary>An idle ripple from the pool, made from the template when every ripple is in use; null without a template.</summary>
-    public StepRipple? CreateOrGetRipple()
+    public RippleEffect? CreateOrGetRipple()
     {
         if (RippleList.Count == 0)
         {
@@ -140,7 +141,7 @@ public sealed class BoardManager : Singleton<BoardManager>
             }
 
             SceneObject made = Host.Instantiate(Ripple, Transform);
-            StepRipple? effect = made.GetComponent<StepRipple>();
+            RippleEffect? effect = made.GetComponent<RippleEffect>();
             if (effect is null)
             {
                 Host.Destroy(made);
@@ -151,7 +152,7 @@ public sealed class BoardManager : Singleton<BoardManager>
             RippleList.Add(effect);
         }
 
-        StepRipple ripple = RippleList[0];
+        RippleEffect ripple = RippleList[0];
         RippleList.RemoveAt(0);
         return ripple;
     }

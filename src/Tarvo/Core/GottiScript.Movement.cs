@@ -5,6 +5,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;
 using Tarvo.Engine.Tweening;
+using Tarvo.Foundation.Widgets;
 using Tarvo.Interface;
 using Tarvo.Modes;
 
@@ -310,7 +311,7 @@ public sealed partial class GottiScript
             yield break;
         }
 
-        StepRipple? ripple = BoardManager.GetInstance()?.CreateOrGetRipple();
+        RippleEffect? ripple = BoardManager.GetInstance()?.CreateOrGetRipple();
         if (ripple is not null)
         {
             ripple.SetColor(player.colorInfo?.Color ?? Color.White);
@@ -327,7 +328,7 @@ public sealed partial class GottiScript
         yield return TweenWait.For(punch);
     }
 
-    private IEnumerator BackupRipple(StepRipple ripple)
+    private IEnumerator BackupRipple(RippleEffect ripple)
     {
         yield return new WaitForSecondsRealtime(1f);
         if (Enabled && ripple.IsAlive)

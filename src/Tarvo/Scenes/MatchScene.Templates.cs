@@ -7,6 +7,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Physics2D;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;
+using Tarvo.Foundation.Widgets;
 using Tarvo.Sounds;
 using S = Tarvo.Scenes.MatchSceneSettings;
 
@@ -138,7 +139,7 @@ public static partial class MatchScene
         SpriteRenderer picture = root.AddComponent<SpriteRenderer>();
         picture.Sprite = p.Art.Ripple;
         picture.SortingOrder = S.RippleOrder;
-        StepRipple ripple = root.AddComponent<StepRipple>();
+        RippleEffect ripple = root.AddComponent<RippleEffect>();
         ripple.ripple = picture;
         return root;
     }

@@ -1,4 +1,5 @@
 using Tarvo.Core;
+using Tarvo.Foundation.Widgets;
 using Tarvo.Tests.Scenes;
 
 namespace Tarvo.Tests.Core;
@@ -38,6 +39,25 @@ public class GottiMovementTests : IDisposable
         Assert.Equal(expected, Rules.MoveCalls("OnPlayerSignalEndTurn"));
         Assert.Equal(14, Mover.Gotties[0].RelativePosition);
         Assert.Equal(1, _match.Manager.PlayerTurn);
+    }
+
+    [Fact]
+    public void Each_step_leaves_a_ripple_in_the_seat_colour_that_goes_back_to_the_board_a_second_later()
+    {
+        _match.PlaceSeat(0, 11);
+        GottiScript pawn = Mover.Gotties[0];
+        System.Numerics.Vector3 from = pawn.Transform.Position;
+        _match.Throw(Mover, 3);
+        Assert.True(_match.RunUntil(() => _match.Host.FindObjectsOfType<RippleEffect>().Count > 0, 2f), "No ripple under the step.");
+        RippleEffect first = _match.Host.FindObjectsOfType<RippleEffect>()[0];
+        Assert.Equal(from, first.Transform.Position);
+        Assert.Equal(Mover.colorInfo!.Color.WithAlpha(0f), first.ripple!.Color.WithAlpha(0f));
+
+        BoardManager board = BoardManager.GetInstance()!;
+        Assert.True(_match.Settle());
+        Assert.True(_match.RunUntil(() => _match.Host.FindObjectsOfType<RippleEffect>().Count == 0, 2f), "The ripples stayed on.");
+        Assert.Contains(first, board.RippleList);
+        Assert.InRange(board.RippleList.Count, 1, 3);
     }
 
     [Fact]
