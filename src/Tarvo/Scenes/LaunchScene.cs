@@ -1,0 +1,61 @@
+using Tarvo.Assets;
+using Tarvo.Core;
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Scenes;
+using Tarvo.Foundation;
+using Tarvo.Foundation.Localization;
+
+namespace Tarvo.Scenes;
+
+/// <summary>
+/// The game's own objects of the launch scene, kept for the whole run (they survive every scene load): the
+/// die-assistance holder, which restores its cached record when it starts, and the language manager with the language
+/// table read and the language chosen (the stored one, or the device's on a first run, stored at once). The launch
+/// scene's pictures are the caller's; <see cref="Build"/> adds these objects to whatever the scene shows.
+/// </summary>
+public static class LaunchScene
+{
+    /// <summary>The name of the surviving object that holds the run's managers.</summary>
+    public const string RunObjectsName = "Run Managers";
+
+    /// <summary>
+    /// Adds the run's managers to the scene being built. When an earlier launch already made them (the launch scene
+    /// loaded again), nothing is made: a second holder would replace the record the remote configuration set.
+    /// </summary>
+    public static void Build(Scene scene)
+    {
+        EngineHost host = EngineHost.Current ?? throw new InvalidOperationException("No host to build the launch scene on.");
+        if (MConfig.GetInstance() is { IsAlive: true })
+        {
+            return;
+        }
+
+        var root = new SceneObject(RunObjectsName);
+        host.DontDestroyOnLoad(root);
+        root.AddComponent<MConfig>();
+
+        // Until the menus exist the launch hands over to a match rather than to the forced-update check and the
+        // menu, so the language is chosen here, as the start of the game would choose it, without that hand-over.
+        if (LocalizationManager.GetInstance() is { IsAlive: true })
+        {
+            return;
+        }
+
+        if (!host.Resources.Contains(GameAssets.LanguageTablePath))
+        {
+            GameAssets.Register(host.Resources);
+        }
+
+        LocalizationManager localization = root.AddComponent<LocalizationManager>();
+        localization.ReadTable();
+        if (Prefs.GetInt(Constant.FIRST_TIME, 0) != 0)
+        {
+            localization.ChangeLnTo(Prefs.GetInt(Constant.KEY_CURRENT_LANGUAGE_INDEX, 0));
+        }
+        else
+        {
+            localization.ChangeLanguageToSystemLanguage();
+        }
+    }
+}
