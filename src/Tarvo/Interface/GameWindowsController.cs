@@ -36,6 +36,18 @@ public sealed class GameWindowsController : Singleton<GameWindowsController>
         TarvoGameManager.GetInstance()?.OnPause();
     }
 
+    /// <summary>Opens the match settings panel (a window, so the match pauses while it shows).</summary>
+    public void OpenSettingsPanel() => SettingsPanel?.SetActive(true);
+
+    /// <summary>Opens the add-or-remove-seat dialog with the seats as they stand now.</summary>
+    public void OpenRemovePlayerPanel()
+    {
+        if (RemovePlayerScript.GetInstance() is { IsAlive: true } seats)
+        {
+            seats.OpenRemovePlayerDialog();
+        }
+    }
+
     public void MakeBottomPanelInteractive() => SetBottomPanel(true);
 
     public void MakeBottomPanelNonInteractive() => SetBottomPanel(false);

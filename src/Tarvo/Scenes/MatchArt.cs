@@ -13,6 +13,7 @@ public sealed class MatchArt
 {
     private readonly bool _drawn;
     private readonly Dictionary<float, Sprite> _squares = new();
+    private readonly Dictionary<string, Sprite> _named = new(StringComparer.Ordinal);
     private Sprite? _dim;
 
     private MatchArt(bool drawn) => _drawn = drawn;
@@ -70,8 +71,66 @@ public sealed class MatchArt
 
     public Sprite Button(ButtonKind kind) => _drawn ? UiArt.Button(kind) : Square(100f);
 
+    public Sprite RoundButton(ButtonKind kind) => _drawn ? UiArt.RoundButton(kind) : Square(100f);
+
+    public Sprite Icon(IconKind kind) => _drawn ? IconArt.Icon(kind) : Square(112f);
+
+    /// <summary>The switch pictures; plain ones are told apart by name.</summary>
+    public Sprite Toggle(bool on) => _drawn ? UiArt.Toggle(on) : Named(on ? "toggle-on" : "toggle-off");
+
+    public Sprite SliderTrack => _drawn ? UiArt.SliderTrack : Square(100f);
+
+    public Sprite SliderFill => _drawn ? UiArt.SliderFill : Square(100f);
+
+    public Sprite SliderKnob => _drawn ? UiArt.SliderKnob : Square(100f);
+
+    /// <summary>The seat dialog's action badges; plain ones are told apart by name.</summary>
+    public Sprite SeatAdd => _drawn ? UiArt.Get("match-seat-add", () => DrawSeatBadge(true)) : Named("seat-add");
+
+    public Sprite SeatRemove => _drawn ? UiArt.Get("match-seat-remove", () => DrawSeatBadge(false)) : Named("seat-remove");
+
+    /// <summary>A white pawn, the picture of the seat button.</summary>
+    public Sprite SeatsIcon => _drawn ? PawnArt.Pawn(PawnStyle.Plain, NeutralHolder) : Square(0.8f);
+
     // White and greys, so that tinting the plate with a seat colour keeps its shading.
     private static readonly ColorSlot NeutralHolder = new("Neutral", Color.FromHex("FFFFFF"), Color.FromHex("A9A9B4"), Color.FromHex("FFFFFF"));
+
+    // The icon set has no plus or minus: the seat badges are drawn here, round like the notification badge, green to
+    // seat a person and red to take a seat out.
+    private static Sprite DrawSeatBadge(bool add)
+    {
+        const float D = 76f, Pad = 10f;
+        string name = add ? "match-seat-add" : "match-seat-remove";
+        PixelCanvas canvas = ArtShapes.UiCanvas(D + (2 * Pad), D + (2 * Pad), name);
+        float c = Pad + (D / 2f);
+        canvas.Shadow(new PixelPath().AddCircle(c, c, D / 2f), new Color(0.05f, 0.03f, 0.16f, 0.3f), 4f, new Vector2(0f, 3f));
+        canvas.FillCircle(c, c, D / 2f, Palette.White);
+        (Color top, Color bottom) = add ? (Palette.PrimaryTop, Palette.PrimaryBottom) : (Palette.DangerTop, Palette.DangerBottom);
+        canvas.FillCircle(c, c, (D / 2f) - 6f, PixelPaint.Vertical(c - (D / 2f), c + (D / 2f), top, bottom));
+        const float Arm = 17f;
+        var glyph = new PixelPath().MoveTo(c - Arm, c).LineTo(c + Arm, c);
+        if (add)
+        {
+            glyph.MoveTo(c, c - Arm).LineTo(c, c + Arm);
+        }
+
+        canvas.Stroke(glyph, 10f, Palette.White);
+        return UiArt.Finish(canvas);
+    }
+
+    private Sprite Named(string name)
+    {
+        lock (_named)
+        {
+            if (!_named.TryGetValue(name, out Sprite? sprite))
+            {
+                sprite = new Sprite(Texture.White, pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 0.01f, name: name);
+                _named[name] = sprite;
+            }
+
+            return sprite;
+        }
+    }
 
     private Sprite Square(float units)
     {

@@ -14,7 +14,8 @@ using S = Tarvo.Scenes.MatchSceneSettings;
 namespace Tarvo.Scenes;
 
 // The match interface: the heads-up display (mode title, seat names), the Classic percentages (made by the rule set
-// from its template), the loading panel and the game-over window. Canvas units, centre anchors, y up.
+// from its template), the bottom bar, the loading panel and the windows (game over, settings, seats). Canvas units,
+// centre anchors, y up.
 public static partial class MatchScene
 {
     private static readonly Color TitleColor = Color.FromHex("FFFFFF");
@@ -43,8 +44,12 @@ public static partial class MatchScene
         GameWindowsController windows = ui.AddComponent<GameWindowsController>();
         p.Manager.assistRoll = ui.AddComponent<AssistRollScript>();
 
+        BuildBottomBar(p, controller, windows);
         BuildLoadingPanel(p, controller);
-        windows.GameoverPanel = BuildGameOverPanel(p);
+        Canvas windowCanvas = Canvas.Create("Windows", S.WindowCanvasOrder);
+        windows.GameoverPanel = BuildGameOverPanel(p, windowCanvas);
+        BuildSettingsPanel(p, windowCanvas, windows);
+        BuildSeatDialog(p, windowCanvas, windows);
     }
 
     private static void BuildLoadingPanel(Parts p, TarvoGameUIController controller)
@@ -69,9 +74,8 @@ public static partial class MatchScene
         controller.LoadingPanel = panel.SceneObject;
     }
 
-    private static SceneObject BuildGameOverPanel(Parts p)
+    private static SceneObject BuildGameOverPanel(Parts p, Canvas canvas)
     {
-        Canvas canvas = Canvas.Create("Windows", S.WindowCanvasOrder);
         RectTransform panel = RectTransform.Create("Game Over Panel", canvas.Transform);
         panel.FillParent();
         Image backdrop = panel.SceneObject.AddComponent<Image>();
@@ -169,12 +173,13 @@ public static partial class MatchScene
         return rect;
     }
 
-    private static Button MakeButton(Parts p, Transform parent, string name, ButtonKind kind, string caption, Vector2 at)
+    private static Button MakeButton(Parts p, Transform parent, string name, ButtonKind kind, string caption, Vector2 at, Vector2? size = null)
     {
-        RectTransform rect = Box(parent, name, p.Art.Button(kind), at, new Vector2(520f, 150f));
+        Vector2 box = size ?? new Vector2(520f, 150f);
+        RectTransform rect = Box(parent, name, p.Art.Button(kind), at, box);
         Button button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = rect.SceneObject.GetComponent<Image>();
-        Text label = Label(rect, "Label", new Vector2(0f, 6f), new Vector2(480f, 100f), 48, TextAnchor.MiddleCenter, TitleColor, bold: true);
+        Text label = Label(rect, "Label", new Vector2(0f, 6f), new Vector2(box.X - 40f, 100f), 48, TextAnchor.MiddleCenter, TitleColor, bold: true);
         label.Content = caption;
         button.PressStyle = new PressStyle { Face = label.RectTransform };
         return button;

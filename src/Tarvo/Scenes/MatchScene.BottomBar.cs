@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tarvo.Art;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
+using Tarvo.Engine.UI;
+using Tarvo.Engine.UI.Controls;
+using Tarvo.Interface;
+using S = Tarvo.Scenes.MatchSceneSettings;
+
+namespace Tarvo.Scenes;
+
+// The match's bottom button bar, under the bottom seats: the seat controls (shown only while seats may be changed)
+// and the settings. The bar stops taking touches while a capture plays out and once the match has ended.
+public static partial class MatchScene
+{
+    private static void BuildBottomBar(Parts p, TarvoGameUIController controller, GameWindowsController windows)
+    {
+        Canvas canvas = Canvas.Create("Bottom Bar", S.HudCanvasOrder + 2);
+        RectTransform bar = RectTransform.Create("Bottom Panel", canvas.Transform);
+        bar.SizeDelta = new Vector2(S.BottomBarWidth, 160f);
+        bar.AnchoredPosition = new Vector2(0f, S.BottomBarY);
+        windows.BottomPanel = bar.SceneObject.AddComponent<CanvasGroup>();
+
+        Button seats = RoundButton(p, bar, "Edit Players", ButtonKind.Secondary, p.Art.SeatsIcon, new Vector2(-S.BottomBarWidth / 2f + 70f, 0f), new Vector2(70f, 100f));
+        seats.OnClick.AddListener(windows.OpenRemovePlayerPanel);
+        controller.EditPlayerBtn = seats.SceneObject;
+
+        Button settings = RoundButton(p, bar, "Settings", ButtonKind.Secondary, p.Art.Icon(IconKind.Settings), new Vector2(S.BottomBarWidth / 2f - 70f, 0f), new Vector2(100f, 100f));
+        settings.OnClick.AddListener(windows.OpenSettingsPanel);
+    }
+
+    /// <summary>A round button with a picture on its face; pressed, the face sinks onto the lip.</summary>
+    private static Button RoundButton(Parts p, RectTransform parent, string name, ButtonKind kind, Sprite picture, Vector2 at, Vector2 pictureSize)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = new Vector2(120f + (2f * UiArt.ShadowSide), 120f + UiArt.ButtonLip + UiArt.ShadowTop + UiArt.ShadowBottom);
+        rect.AnchoredPosition = at;
+        Image face = rect.SceneObject.AddComponent<Image>();
+        face.Sprite = p.Art.RoundButton(kind);
+        Button button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        Image icon = Icon(rect, "Icon", picture, new Vector2(0f, (UiArt.ShadowBottom + UiArt.ButtonLip - UiArt.ShadowTop) / 2f), pictureSize);
+        button.PressStyle = new PressStyle { Face = icon.RectTransform };
+        return button;
+    }
+}
