@@ -23,7 +23,7 @@ public class MatchControlsTests
 
     /// <summary>The switch of a settings row.</summary>
     private static Button SwitchOf(string row) =>
-        EngineHost.Current!.FindObjectsOfType<Button>().Single(b => b.Name == "Switch" && b.Transform.Parent!.SceneObject.Name == row);
+        EngineHost.Current!.FindObjectsOfType<Button>().Single(b => string.Equals(b.Name, "Switch", StringComparison.Ordinal) && string.Equals(b.Transform.Parent!.SceneObject.Name, row, StringComparison.Ordinal));
 
     /// <summary>A match whose scene was reached through the launch scene's run objects (language, die assistance).</summary>
     private static MatchFixture Launched(PlayerType[] seats, bool team = false)
