@@ -52,7 +52,12 @@ using (window)
     else
     {
         // The game's scenes take this place once they exist; the placeholder shows the drawing stack works.
-        window.Host.Scenes.Register(LaunchPlaceholder.SceneName, LaunchPlaceholder.Build);
+        // The launch scene's run managers (die assistance, language) come up with the picture and survive every load.
+        window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
+        {
+            LaunchPlaceholder.Build(scene);
+            Tarvo.Scenes.LaunchScene.Build(scene);
+        });
         window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
 
         // Until the menus exist, the launch hands over to a match: one person against three computers, or the
