@@ -404,6 +404,49 @@ public sealed class Lifecycle
         return list;
     }
 
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the enabled components of type T on live objects active in
+    /// the hierarchy, derived types included, in object creation order, then component order. Allocates nothing once
+    /// the list has grown; nothing may be added or destroyed while it runs.
+    /// </summary>
+    internal void CollectEnabled<T>(List<T> into) where T : Component
+    {
+        into.Clear();
+        WalkEnabled(into);
+    }
+
+    /// <summary>The first component <see cref="CollectEnabled{T}"/> would collect, or null.</summary>
+    internal T? FirstEnabled<T>() where T : Component => WalkEnabled<T>(null);
+
+    // Adds every match to the list, or, with no list, returns the first one.
+    private T? WalkEnabled<T>(List<T>? into) where T : Component
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            SceneObject obj = _objects[i];
+            if (!obj.IsAlive || !obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            IReadOnlyList<Component> components = obj.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (components[c] is T t && t.IsActiveAndEnabled)
+                {
+                    if (into is null)
+                    {
+                        return t;
+                    }
+
+                    into.Add(t);
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The first live, active object with this name, or null.</summary>
     public SceneObject? FindObject(string name)
     {

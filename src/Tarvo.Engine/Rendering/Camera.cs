@@ -36,29 +36,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The first enabled camera on an active object of <paramref name="host"/>, in object creation order.</summary>
-    public static Camera? MainOf(EngineHost host)
-    {
-        IReadOnlyList<SceneObject> objects = host.Lifecycle.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            SceneObject obj = objects[i];
-            if (!obj.IsAlive || !obj.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            IReadOnlyList<Component> components = obj.Components;
-            for (int c = 0; c < components.Count; c++)
-            {
-                if (components[c] is Camera camera && camera.IsActiveAndEnabled)
-                {
-                    return camera;
-                }
-            }
-        }
-
-        return null;
-    }
+    public static Camera? MainOf(EngineHost host) => host.Lifecycle.FirstEnabled<Camera>();
 
     /// <summary>The world point (z = 0) under a window pixel, through the host's canvas fit.</summary>
     public Vector3 ScreenToWorld(Vector2 windowPixels) => View.CanvasToWorld(Host.Screen.WindowToCanvas(windowPixels));

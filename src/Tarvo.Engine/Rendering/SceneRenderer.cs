@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvo.Engine.Hosting;
-using Tarvo.Engine.Objects;
 
 namespace Tarvo.Engine.Rendering;
 
@@ -17,6 +16,7 @@ public sealed class SceneRenderer
     private static readonly Comparison<Entry> WorldOrder = CompareWorld;
     private static readonly Comparison<Entry> ScreenOrder = CompareScreen;
 
+    private readonly List<Renderable> _renderables = new();
     private readonly List<Entry> _world = new();
     private readonly List<Entry> _screen = new();
     private HashSet<Renderable>? _failed;
@@ -43,46 +43,23 @@ public sealed class SceneRenderer
         list.Clear();
         _world.Clear();
         _screen.Clear();
-        Camera = null;
 
-        IReadOnlyList<SceneObject> objects = host.Lifecycle.Objects;
-        int index = 0;
-        for (int i = 0; i < objects.Count; i++)
+        host.Lifecycle.CollectEnabled(_renderables);
+        for (int i = 0; i < _renderables.Count; i++)
         {
-            SceneObject obj = objects[i];
-            if (!obj.IsAlive || !obj.ActiveInHierarchy)
+            Renderable r = _renderables[i];
+            if (r.IsScreenSpace)
             {
-                continue;
+                _screen.Add(new Entry(r, 0, r.SortingOrder, false, 0f, i));
             }
-
-            IReadOnlyList<Component> components = obj.Components;
-            for (int c = 0; c < components.Count; c++)
+            else
             {
-                Component component = components[c];
-                if (!component.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-
-                if (component is Renderable r)
-                {
-                    if (r.IsScreenSpace)
-                    {
-                        _screen.Add(new Entry(r, 0, r.SortingOrder, false, 0f, index++));
-                    }
-                    else
-                    {
-                        float y = r.SortByPivotY ? r.Transform.Position.Y : 0f;
-                        _world.Add(new Entry(r, r.SortingLayer, r.SortingOrder, r.SortByPivotY, y, index++));
-                    }
-                }
-                else if (Camera is null && component is Camera camera)
-                {
-                    Camera = camera;
-                }
+                float y = r.SortByPivotY ? r.Transform.Position.Y : 0f;
+                _world.Add(new Entry(r, r.SortingLayer, r.SortingOrder, r.SortByPivotY, y, i));
             }
         }
 
+        Camera = Camera.MainOf(host);
         View = Camera?.View ?? RenderView.ForCamera(Vector2.Zero, 5f);
         ClearColor = Camera?.BackgroundColor ?? Color.Black;
 

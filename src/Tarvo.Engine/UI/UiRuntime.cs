@@ -1,5 +1,4 @@
 using Tarvo.Engine.Hosting;
-using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI.Events;
 using Tarvo.Engine.UI.Layout;
 
@@ -32,24 +31,13 @@ internal sealed class UiRuntime
     /// <summary>Canvases that draw themselves, in the renderer's order: sorting order, then object creation order.</summary>
     public void CollectCanvases(List<Canvas> into)
     {
-        into.Clear();
+        _host.Lifecycle.CollectEnabled(into);
         _sort.Clear();
-        IReadOnlyList<SceneObject> objects = _host.Lifecycle.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        foreach (Canvas canvas in into)
         {
-            SceneObject obj = objects[i];
-            if (!obj.IsAlive || !obj.ActiveInHierarchy)
+            if (canvas.DrawsItself)
             {
-                continue;
-            }
-
-            IReadOnlyList<Component> components = obj.Components;
-            for (int c = 0; c < components.Count; c++)
-            {
-                if (components[c] is Canvas canvas && canvas.IsActiveAndEnabled && canvas.DrawsItself)
-                {
-                    _sort.Add((canvas, _sort.Count));
-                }
+                _sort.Add((canvas, _sort.Count));
             }
         }
 
@@ -58,6 +46,7 @@ internal sealed class UiRuntime
             int c = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         });
+        into.Clear();
         foreach ((Canvas canvas, _) in _sort)
         {
             into.Add(canvas);
