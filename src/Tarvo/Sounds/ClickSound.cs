@@ -13,18 +13,16 @@ internal static class ClickSound
         var mix = new SynthBuffer(SynthBuffer.ToSamples(LengthSeconds));
         var noise = new NoiseSource(0xC11C4u);
         float previous = 0f;
-        for (int i = 0; i < mix.Length; i++)
+        mix.AddVoice(0, LengthSeconds, (i, t) =>
         {
-            float t = i / (float)SynthBuffer.SampleRate;
             float n = noise.Next();
             float edge = n - previous;
             previous = n;
-            float v = (0.6f * Wave.Hit(t, LengthSeconds, 0.0015f, 0.008f) * Wave.Sine(i * 1400.0 / SynthBuffer.SampleRate))
+            return (0.6f * Wave.Hit(t, LengthSeconds, 0.0015f, 0.008f) * Wave.Sine(i * 1400.0 / SynthBuffer.SampleRate))
                 + (0.35f * Wave.Hit(t, LengthSeconds, 0.002f, 0.012f) * Wave.Sine(i * 420.0 / SynthBuffer.SampleRate))
                 + (0.2f * Wave.Hit(t, LengthSeconds, 0.001f, 0.004f) * Wave.Sine(i * 2900.0 / SynthBuffer.SampleRate))
                 + (0.12f * Wave.Hit(t, LengthSeconds, 0.0008f, 0.002f) * edge);
-            mix.Add(i, v);
-        }
+        });
 
         return mix.ToPcm(PeakLevel);
     }

@@ -14,9 +14,8 @@ internal static class MatchCaptureSound
         var noise = new NoiseSource(0xCA97u);
         float lp1 = 0f, lp2 = 0f;
         double phase = 0;
-        for (int i = 0; i < mix.Length; i++)
+        mix.AddVoice(0, LengthSeconds, (_, t) =>
         {
-            float t = i / (float)SynthBuffer.SampleRate;
             float x = t / LengthSeconds;
 
             // The cut-off and the tone both sink as the whoosh passes.
@@ -27,8 +26,8 @@ internal static class MatchCaptureSound
             double hz = 880.0 * Math.Pow(0.25, x);
             phase += hz / SynthBuffer.SampleRate;
             float env = Wave.Adsr(t, LengthSeconds, 0.03f, 0.08f, 0.7f, 0.2f);
-            mix.Add(i, env * ((1.6f * lp2) + (0.35f * Wave.Sine(phase))));
-        }
+            return env * ((1.6f * lp2) + (0.35f * Wave.Sine(phase)));
+        });
 
         return mix.ToPcm(PeakLevel);
     }

@@ -20,15 +20,13 @@ internal static class MatchDieRollSound
         while (at + ClickLength < LengthSeconds)
         {
             double hz = 900.0 + (450.0 * (random.Next() + 1f));
-            int start = SynthBuffer.ToSamples(at);
-            for (int i = 0; i < SynthBuffer.ToSamples(ClickLength); i++)
+            mix.AddVoice(at, ClickLength, (i, t) =>
             {
-                float t = i / (float)SynthBuffer.SampleRate;
                 double phase = hz * i / SynthBuffer.SampleRate;
                 float v = (Wave.Hit(t, ClickLength, 0.0008f, 0.006f) * Wave.Sine(phase))
                     + (0.45f * Wave.Hit(t, ClickLength, 0.001f, 0.01f) * Wave.Sine(phase * 0.43));
-                mix.Add(start + i, level * v);
-            }
+                return level * v;
+            });
 
             // Gaps of 18 to 62 ms, the clicks fading as the die settles.
             at += 0.018f + (0.022f * (random.Next() + 1f));

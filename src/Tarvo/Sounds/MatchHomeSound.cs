@@ -18,14 +18,12 @@ internal static class MatchHomeSound
         for (int n = 0; n < notes.Length; n++)
         {
             double hz = Wave.NoteHz(notes[n]);
-            int start = SynthBuffer.ToSamples(n * NoteGap);
-            for (int i = 0; i < SynthBuffer.ToSamples(NoteLength); i++)
+            mix.AddVoice(n * NoteGap, NoteLength, (i, t) =>
             {
-                float t = i / (float)SynthBuffer.SampleRate;
                 double phase = hz * i / SynthBuffer.SampleRate;
                 float v = Wave.Hit(t, NoteLength, 0.006f, 0.16f) * (Wave.Sine(phase) + (0.3f * Wave.Sine(phase * 2.0)) + (0.08f * Wave.Sine(phase * 3.0)));
-                mix.Add(start + i, 0.3f * v);
-            }
+                return 0.3f * v;
+            });
         }
 
         return mix.ToPcm(PeakLevel);

@@ -16,16 +16,14 @@ internal static class MatchStarSound
         for (int n = 0; n < notes.Length; n++)
         {
             double hz = Wave.NoteHz(notes[n]);
-            int start = SynthBuffer.ToSamples(delays[n]);
             float length = LengthSeconds - delays[n];
-            for (int i = 0; i < SynthBuffer.ToSamples(length); i++)
+            mix.AddVoice(delays[n], length, (i, t) =>
             {
-                float t = i / (float)SynthBuffer.SampleRate;
                 double phase = hz * i / SynthBuffer.SampleRate;
                 float v = (Wave.Hit(t, length, 0.004f, 0.22f) * Wave.Sine(phase))
                     + (0.18f * Wave.Hit(t, length, 0.002f, 0.06f) * Wave.Sine(phase * 2.76));
-                mix.Add(start + i, 0.33f * v);
-            }
+                return 0.33f * v;
+            });
         }
 
         return mix.ToPcm(PeakLevel);

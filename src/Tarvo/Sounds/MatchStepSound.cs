@@ -14,18 +14,16 @@ internal static class MatchStepSound
         var noise = new NoiseSource(0x57E9u);
         double phaseBody = 0, phaseKnock = 0;
         float low = 0f;
-        for (int i = 0; i < mix.Length; i++)
+        mix.AddVoice(0, LengthSeconds, (_, t) =>
         {
-            float t = i / (float)SynthBuffer.SampleRate;
             double body = 520.0 + (260.0 * Math.Exp(-t / 0.012));
             phaseBody += body / SynthBuffer.SampleRate;
             phaseKnock += 1750.0 / SynthBuffer.SampleRate;
             low += 0.25f * (noise.Next() - low);
-            float v = (0.75f * Wave.Hit(t, LengthSeconds, 0.0015f, 0.022f) * Wave.Sine(phaseBody))
+            return (0.75f * Wave.Hit(t, LengthSeconds, 0.0015f, 0.022f) * Wave.Sine(phaseBody))
                 + (0.22f * Wave.Hit(t, LengthSeconds, 0.001f, 0.006f) * Wave.Sine(phaseKnock))
                 + (0.18f * Wave.Hit(t, LengthSeconds, 0.0008f, 0.004f) * low);
-            mix.Add(i, v);
-        }
+        });
 
         return mix.ToPcm(PeakLevel);
     }

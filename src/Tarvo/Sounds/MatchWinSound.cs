@@ -24,18 +24,16 @@ internal static class MatchWinSound
         foreach ((int note, float start, float length) in parts)
         {
             double hz = Wave.NoteHz(note);
-            int offset = SynthBuffer.ToSamples(start);
             bool held = length > 1f;
             double phase = 0;
-            for (int i = 0; i < SynthBuffer.ToSamples(length); i++)
+            mix.AddVoice(start, length, (_, t) =>
             {
-                float t = i / (float)SynthBuffer.SampleRate;
                 double vibrato = held ? 1.0 + (0.004 * Math.Sin(2 * Math.PI * 5.5 * Math.Max(0, t - 0.25))) : 1.0;
                 phase += hz * vibrato / SynthBuffer.SampleRate;
                 float env = held ? Wave.Adsr(t, length, 0.05f, 0.3f, 0.75f, 0.9f) : Wave.Adsr(t, length, 0.012f, 0.05f, 0.8f, 0.06f);
                 float tone = Wave.Sine(phase) + (0.5f * Wave.Sine(phase * 2)) + (0.28f * Wave.Sine(phase * 3)) + (0.12f * Wave.Sine(phase * 4));
-                mix.Add(offset + i, (held ? 0.2f : 0.3f) * env * tone);
-            }
+                return (held ? 0.2f : 0.3f) * env * tone;
+            });
         }
 
         return mix.ToPcm(PeakLevel);

@@ -88,25 +88,22 @@ internal static class MusicLoop
 
     private static void AddPadNote(SynthBuffer mix, float start, float length, double hz, float attack, float release)
     {
-        int first = SynthBuffer.ToSamples(start);
-        int count = SynthBuffer.ToSamples(length);
         double cents = Math.Pow(2.0, 4.0 / 1200.0);
         double low = hz / cents / SynthBuffer.SampleRate;
         double high = hz * cents / SynthBuffer.SampleRate;
-        for (int i = 0; i < count; i++)
+        mix.AddVoice(start, length, (i, t) =>
         {
-            float t = i / (float)SynthBuffer.SampleRate;
             float env = Wave.Adsr(t, length, attack, 0f, 1f, release);
             if (env <= 0f)
             {
-                continue;
+                return 0f;
             }
 
             // Two slightly detuned voices beat slowly against each other; a little of the octave gives body.
             float breath = 1f + (0.08f * Wave.Sine((t * 0.21) + (hz * 0.001)));
             float v = Wave.Sine(i * low) + Wave.Sine(i * high) + (0.22f * Wave.Sine(i * 2 * hz / SynthBuffer.SampleRate));
-            mix.Add(first + i, 0.055f * env * breath * v);
-        }
+            return 0.055f * env * breath * v;
+        });
     }
 
     private static void AddBass(SynthBuffer mix)
@@ -125,16 +122,13 @@ internal static class MusicLoop
 
     private static void AddBassNote(SynthBuffer mix, float start, float length, double hz, float level)
     {
-        int first = SynthBuffer.ToSamples(start);
-        int count = SynthBuffer.ToSamples(length);
         double step = hz / SynthBuffer.SampleRate;
-        for (int i = 0; i < count; i++)
+        mix.AddVoice(start, length, (i, t) =>
         {
-            float t = i / (float)SynthBuffer.SampleRate;
             float env = Wave.Adsr(t, length, 0.012f, 0.35f, 0.55f, 0.15f);
             float v = Wave.Sine(i * step) + (0.25f * Wave.Sine(i * step * 2)) + (0.06f * Wave.Sine(i * step * 3));
-            mix.Add(first + i, 0.22f * level * env * v);
-        }
+            return 0.22f * level * env * v;
+        });
     }
 
     private static void AddMelody(SynthBuffer mix)
@@ -151,20 +145,17 @@ internal static class MusicLoop
 
     private static void AddMalletNote(SynthBuffer mix, float start, float length, double hz, float level)
     {
-        int first = SynthBuffer.ToSamples(start);
-        int count = SynthBuffer.ToSamples(length);
         double step = hz / SynthBuffer.SampleRate;
-        for (int i = 0; i < count; i++)
+        mix.AddVoice(start, length, (i, t) =>
         {
-            float t = i / (float)SynthBuffer.SampleRate;
             float env = Wave.Adsr(t, length, 0.01f, 0.4f, 0.4f, 0.16f);
 
             // Upper partials fade faster than the fundamental, as on a soft mallet instrument.
             float bright = MathF.Exp(-t / 0.12f);
             float v = Wave.Sine(i * step) + (0.3f * bright * Wave.Sine(i * step * 2)) + (0.1f * bright * Wave.Sine(i * step * 3))
                 + (0.04f * bright * bright * Wave.Sine(i * step * 4.01));
-            mix.Add(first + i, 0.26f * level * env * v);
-        }
+            return 0.26f * level * env * v;
+        });
     }
 
     private static void AddDrums(SynthBuffer mix)
@@ -175,11 +166,11 @@ internal static class MusicLoop
             float start = BarStart(bar);
             AddKick(mix, start, 1f);
             AddKick(mix, start + (2 * Beat), 0.7f);
-            AddTick(mix, start + Beat, ref noise);
-            AddTick(mix, start + (3 * Beat), ref noise);
+            AddTick(mix, start + Beat, noise);
+            AddTick(mix, start + (3 * Beat), noise);
             for (int eighth = 1; eighth < 8; eighth += 2)
             {
-                AddShaker(mix, start + (eighth * Beat / 2), eighth == 5 ? 1f : 0.7f, ref noise);
+                AddShaker(mix, start + (eighth * Beat / 2), eighth == 5 ? 1f : 0.7f, noise);
             }
         }
     }
@@ -187,48 +178,39 @@ internal static class MusicLoop
     private static void AddKick(SynthBuffer mix, float start, float level)
     {
         const float length = 0.26f;
-        int first = SynthBuffer.ToSamples(start);
-        int count = SynthBuffer.ToSamples(length);
         double phase = 0;
-        for (int i = 0; i < count; i++)
+        mix.AddVoice(start, length, (_, t) =>
         {
-            float t = i / (float)SynthBuffer.SampleRate;
             double hz = 50 + (60 * Math.Exp(-t / 0.035));
             phase += hz / SynthBuffer.SampleRate;
-            mix.Add(first + i, 0.3f * level * Wave.Hit(t, length, 0.003f, 0.08f) * Wave.Sine(phase));
-        }
+            return 0.3f * level * Wave.Hit(t, length, 0.003f, 0.08f) * Wave.Sine(phase);
+        });
     }
 
-    private static void AddTick(SynthBuffer mix, float start, ref NoiseSource noise)
+    private static void AddTick(SynthBuffer mix, float start, NoiseSource noise)
     {
         const float length = 0.07f;
-        int first = SynthBuffer.ToSamples(start);
-        int count = SynthBuffer.ToSamples(length);
         float previous = 0f;
-        for (int i = 0; i < count; i++)
+        mix.AddVoice(start, length, (i, t) =>
         {
-            float t = i / (float)SynthBuffer.SampleRate;
             float n = noise.Next();
             float bright = n - previous;
             previous = n;
             float v = (0.5f * bright) + (0.6f * Wave.Sine(i * 1900.0 / SynthBuffer.SampleRate));
-            mix.Add(first + i, 0.05f * Wave.Hit(t, length, 0.001f, 0.014f) * v);
-        }
+            return 0.05f * Wave.Hit(t, length, 0.001f, 0.014f) * v;
+        });
     }
 
-    private static void AddShaker(SynthBuffer mix, float start, float level, ref NoiseSource noise)
+    private static void AddShaker(SynthBuffer mix, float start, float level, NoiseSource noise)
     {
         const float length = 0.09f;
-        int first = SynthBuffer.ToSamples(start);
-        int count = SynthBuffer.ToSamples(length);
         float previous = 0f;
-        for (int i = 0; i < count; i++)
+        mix.AddVoice(start, length, (_, t) =>
         {
-            float t = i / (float)SynthBuffer.SampleRate;
             float n = noise.Next();
             float bright = n - previous;
             previous = n;
-            mix.Add(first + i, 0.022f * level * Wave.Hit(t, length, 0.01f, 0.022f) * bright);
-        }
+            return 0.022f * level * Wave.Hit(t, length, 0.01f, 0.022f) * bright;
+        });
     }
 }

@@ -1,7 +1,7 @@
 namespace Tarvo.Sounds;
 
 /// <summary>A fixed-seed white-noise generator (xorshift), so synthesised clips come out the same every time.</summary>
-internal struct NoiseSource
+internal sealed class NoiseSource
 {
     private uint _state;
 

@@ -39,6 +39,20 @@ internal sealed class SynthBuffer
         }
     }
 
+    /// <summary>
+    /// Adds one voice of <paramref name="length"/> seconds from <paramref name="start"/> seconds on: <paramref name="voice"/>
+    /// is given the voice's own sample index and its time in seconds, and returns that sample.
+    /// </summary>
+    public void AddVoice(double start, double length, Func<int, float, float> voice)
+    {
+        int first = ToSamples(start);
+        int count = ToSamples(length);
+        for (int i = 0; i < count; i++)
+        {
+            Add(first + i, voice(i, i / (float)SampleRate));
+        }
+    }
+
     /// <summary>Removes any offset from zero, then scales so the largest magnitude is <paramref name="peak"/> of full
     /// scale, and converts to 16-bit PCM.</summary>
     public short[] ToPcm(float peak)
