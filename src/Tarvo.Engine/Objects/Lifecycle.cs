@@ -80,11 +80,29 @@ public sealed class Lifecycle
         }
         else if (!want && c.EnabledState)
         {
-            c.EnabledState = false;
-            RemoveFromLists(c);
-            _host.Routines.StopAllOwnedBy(c);
-            Invoke(c, static x => x.OnDisable(), "OnDisable");
+            Disable(c);
         }
+    }
+
+    // Leaves the update lists and stops the owned routines before OnDisable, on every path that disables.
+    private void Disable(Component c)
+    {
+        c.EnabledState = false;
+        RemoveFromLists(c);
+        _host.Routines.StopAllOwnedBy(c);
+        Invoke(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    // OnDestroy (when the creation step ran), then dead; routines started by OnDisable or OnDestroy stop too.
+    private void Kill(Component c)
+    {
+        if (c.Created)
+        {
+            Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+        }
+
+        c.IsAlive = false;
+        _host.Routines.StopAllOwnedBy(c);
     }
 
     /// <summary>Recomputes activity for an object and its subtree after SetActive or a parent change.</summary>
@@ -296,22 +314,13 @@ public sealed class Lifecycle
         {
             if (c.EnabledState)
             {
-                c.EnabledState = false;
-                RemoveFromLists(c);
-                _host.Routines.StopAllOwnedBy(c);
-                Invoke(c, static x => x.OnDisable(), "OnDisable");
+                Disable(c);
             }
         }
 
         foreach (Component c in comps)
         {
-            if (c.Created)
-            {
-                Invoke(c, static x => x.OnDestroy(), "OnDestroy");
-            }
-
-            c.IsAlive = false;
-            _host.Routines.StopAllOwnedBy(c);
+            Kill(c);
         }
 
         obj.IsAlive = false;
@@ -345,23 +354,27 @@ public sealed class Lifecycle
         c.Destroying = true;
         if (c.EnabledState)
         {
-            c.EnabledState = false;
-            RemoveFromLists(c);
-            Invoke(c, static x => x.OnDisable(), "OnDisable");
+            Disable(c);
         }
 
-        if (c.Created)
-        {
-            Invoke(c, static x => x.OnDestroy(), "OnDestroy");
-        }
-
-        c.IsAlive = false;
-        _host.Routines.StopAllOwnedBy(c);
+        Kill(c);
         c.SceneObject.RemoveComponent(c);
     }
 
     /// <summary>The first live component of type T (derived types included) on an active object, or null.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    public T? FindObjectOfType<T>() where T : class => FindLive<T>(null);
+
+    /// <summary>Every live component of type T (derived types included) on active objects, in creation order.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        FindLive(list);
+        return list;
+    }
+
+    // Live components, enabled or not, on active objects of loaded scenes: every match into the list, or, with no
+    // list, the first one.
+    private T? FindLive<T>(List<T>? into) where T : class
     {
         foreach (SceneObject obj in _objects)
         {
@@ -374,34 +387,17 @@ public sealed class Lifecycle
             {
                 if (c is T t && c.IsAlive && !c.Destroying)
                 {
-                    return t;
+                    if (into is null)
+                    {
+                        return t;
+                    }
+
+                    into.Add(t);
                 }
             }
         }
 
         return null;
-    }
-
-    public List<T> FindObjectsOfType<T>() where T : class
-    {
-        var list = new List<T>();
-        foreach (SceneObject obj in _objects)
-        {
-            if (!obj.IsAlive || !obj.ActiveInHierarchy || !obj.Scene.IsLoaded)
-            {
-                continue;
-            }
-
-            foreach (Component c in obj.Components)
-            {
-                if (c is T t && c.IsAlive && !c.Destroying)
-                {
-                    list.Add(t);
-                }
-            }
-        }
-
-        return list;
     }
 
     /// <summary>
