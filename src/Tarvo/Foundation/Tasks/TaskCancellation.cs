@@ -56,23 +56,7 @@ public static class TaskCancellation
                 return;
             }
 
-            try
-            {
-                if (!source.IsCancellationRequested && source.Token.CanBeCanceled)
-                {
-                    source.Cancel();
-                }
-            }
-            catch (ObjectDisposedException)
-            {
-                // Already disposed: nothing left to cancel.
-            }
-            catch (Exception e)
-            {
-                PrintLog.Warning("Error cancelling token '" + name + "': " + e.Message);
-            }
-
-            DisposeQuietly(source);
+            CancelAndDispose(source, name);
             PrintLog.Log("TaskToken " + name + " cancelled successfully.");
         }
         catch (Exception e)
@@ -106,7 +90,32 @@ public static class TaskCancellation
         }
     }
 
-    private static void DisposeQuietly(CancellationTokenSource source)
+    /// <summary>Cancels the source if it still can be, then disposes it; a failure is logged (under
+    /// <paramref name="name"/> when there is one), never thrown. Shared with <see cref="TaskTimeOut"/>.</summary>
+    internal static void CancelAndDispose(CancellationTokenSource source, string? name)
+    {
+        try
+        {
+            if (!source.IsCancellationRequested && source.Token.CanBeCanceled)
+            {
+                source.Cancel();
+            }
+        }
+        catch (ObjectDisposedException)
+        {
+            // Already disposed: nothing left to cancel.
+        }
+        catch (Exception e)
+        {
+            PrintLog.Warning((name is null ? "Error cancelling token: " : "Error cancelling token '" + name + "': ") + e.Message);
+        }
+        finally
+        {
+            DisposeQuietly(source);
+        }
+    }
+
+    internal static void DisposeQuietly(CancellationTokenSource source)
     {
         try
         {

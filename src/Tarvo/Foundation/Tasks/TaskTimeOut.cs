@@ -50,7 +50,7 @@ public static class TaskTimeOut
             var source = new CancellationTokenSource();
             _cancellationTokenSourceDictionary.AddOrUpdate(name, source, (_, other) =>
             {
-                DisposeQuietly(other);
+                TaskCancellation.DisposeQuietly(other);
                 return source;
             });
 
@@ -66,7 +66,7 @@ public static class TaskTimeOut
                 // travelled to the main thread must keep running.
                 if (_cancellationTokenSourceDictionary.TryRemove(KeyValuePair.Create(name, source)))
                 {
-                    CancelTheToken(source);
+                    TaskCancellation.CancelAndDispose(source, null);
                 }
 
                 OnTimeout?.Invoke();
@@ -90,7 +90,7 @@ public static class TaskTimeOut
         {
             if (_cancellationTokenSourceDictionary.TryRemove(name, out CancellationTokenSource? source))
             {
-                CancelTheToken(source);
+                TaskCancellation.CancelAndDispose(source, null);
             }
         }
         catch (Exception e)
@@ -118,7 +118,7 @@ public static class TaskTimeOut
             {
                 if (_cancellationTokenSourceDictionary.TryRemove(name, out CancellationTokenSource? source))
                 {
-                    CancelTheToken(source);
+                    TaskCancellation.CancelAndDispose(source, null);
                 }
             }
         }
@@ -283,46 +283,6 @@ public static class TaskTimeOut
         catch (Exception e)
         {
             PrintLog.Warning("Error executing timeout callback: " + e.Message);
-        }
-    }
-
-    internal static void CancelTheToken(CancellationTokenSource? tokenSource)
-    {
-        if (tokenSource is null)
-        {
-            return;
-        }
-
-        try
-        {
-            if (!tokenSource.IsCancellationRequested && tokenSource.Token.CanBeCanceled)
-            {
-                tokenSource.Cancel();
-            }
-        }
-        catch (ObjectDisposedException)
-        {
-            // Already disposed: nothing left to cancel.
-        }
-        catch (Exception e)
-        {
-            PrintLog.Warning("Error cancelling token: " + e.Message);
-        }
-        finally
-        {
-            DisposeQuietly(tokenSource);
-        }
-    }
-
-    private static void DisposeQuietly(CancellationTokenSource source)
-    {
-        try
-        {
-            source.Dispose();
-        }
-        catch (Exception)
-        {
-            // Disposing a source cannot matter to anyone once it is forgotten.
         }
     }
 
