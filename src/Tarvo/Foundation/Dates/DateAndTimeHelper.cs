@@ -161,7 +161,7 @@ public static class DateAndTimeHelper
 
     internal static string NotADate(string text) => "The text '" + text + "' is not a date and time.";
 
-    private static DateTime ToLocal(DateTimeOffset moment) => TimeZoneInfo.ConvertTime(moment, Clock.LocalTimeZone).DateTime;
+    internal static DateTime ToLocal(DateTimeOffset moment) => TimeZoneInfo.ConvertTime(moment, Clock.LocalTimeZone).DateTime;
 
     private static string Two(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 }

@@ -21,13 +21,13 @@ public static class ConversionFromString
             return default;
         }
 
-        DateTime date = DateAndTimeHelper.ToDate(val);
-        if (date == default)
+        if (DateAndTimeHelper.TryReadStoredTime(val, out DateTimeOffset moment))
         {
-            PrintLog.Error("error while converting string " + val + " to date and time format." + DateAndTimeHelper.NotADate(val));
+            return DateAndTimeHelper.ToLocal(moment);
         }
 
-        return date;
+        PrintLog.Error("error while converting string " + val + " to date and time format." + DateAndTimeHelper.NotADate(val));
+        return default;
     }
 
     /// <summary>The text as a decimal integer; 0 for empty text, and 0 after logging for text that is not one.</summary>
