@@ -77,12 +77,8 @@ public class TarvoGameLogic : Singleton<TarvoGameLogic>
     public virtual void ChangeTurn()
     {
         List<Player> seats = Seats;
-        int n = seats.Count == 0 ? 4 : seats.Count;
-        playerTurn = (playerTurn + 1) % n;
-        for (int steps = 0; steps < 4 && !CanTakeTurn(seats, playerTurn); steps++)
-        {
-            playerTurn = (playerTurn + 1) % n;
-        }
+        playerTurn = (playerTurn + 1) % SeatCount(seats);
+        SkipSeatsThatCannotTakeTurn(seats);
     }
 
     /// <summary>A seat whose turn ends without another throw; only the seat in turn (or a missing one) passes it.</summary>
@@ -297,10 +293,10 @@ public class TarvoGameLogic : Singleton<TarvoGameLogic>
     public void SetPlayerTurn(int playerIndex)
     {
         List<Player> seats = Seats;
-        int n = seats.Count == 0 ? 4 : seats.Count;
         if (playerIndex < 0)
         {
             int start = playerTurn;
+            int n = SeatCount(seats);
             for (int k = 0; k < 4; k++)
             {
                 int i = (start + k) % n;
@@ -316,10 +312,7 @@ public class TarvoGameLogic : Singleton<TarvoGameLogic>
             playerTurn = playerIndex;
         }
 
-        for (int steps = 0; steps < 4 && !CanTakeTurn(seats, playerTurn); steps++)
-        {
-            playerTurn = (playerTurn + 1) % n;
-        }
+        SkipSeatsThatCannotTakeTurn(seats);
     }
 
     /// <summary>Team play: until both seats of one team are ranked. Solo: while at least two occupied seats are
@@ -359,6 +352,19 @@ public class TarvoGameLogic : Singleton<TarvoGameLogic>
     }
 
     protected static int Partner(int seat) => (seat + 2) % 4;
+
+    /// <summary>Without seats the turn still goes round four places.</summary>
+    private static int SeatCount(List<Player> seats) => seats.Count == 0 ? 4 : seats.Count;
+
+    /// <summary>Moves the turn on, at most four places, until it rests on a seat that can take a turn.</summary>
+    private void SkipSeatsThatCannotTakeTurn(List<Player> seats)
+    {
+        int n = SeatCount(seats);
+        for (int steps = 0; steps < 4 && !CanTakeTurn(seats, playerTurn); steps++)
+        {
+            playerTurn = (playerTurn + 1) % n;
+        }
+    }
 
     private static bool CanTakeTurn(List<Player> seats, int index) => index < seats.Count && seats[index].canTakeTurn();
 
