@@ -71,15 +71,13 @@ public class Transform : Component
     }
 
     /// <summary>Local-to-world matrix (row-vector convention: v * M).</summary>
-    public Matrix4x4 LocalToWorld
-    {
-        get
-        {
-            Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent is null ? local : local * _parent.LocalToWorld;
-        }
-    }
+    public Matrix4x4 LocalToWorld => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+
+    /// <summary>Local-to-parent matrix (row vectors); most objects are only moved, so that case skips the products.</summary>
+    internal Matrix4x4 LocalMatrix =>
+        _localRotation == Quaternion.Identity && _localScale == Vector3.One
+            ? Matrix4x4.CreateTranslation(_localPosition)
+            : Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
 

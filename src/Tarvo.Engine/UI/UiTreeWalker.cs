@@ -24,20 +24,6 @@ internal static class UiTreeWalker
         Visit(root, state, true, visitor, skipInvisible);
     }
 
-    /// <summary>The local-to-parent matrix of a transform (row vectors).</summary>
-    public static Matrix4x4 LocalMatrix(Transform t)
-    {
-        Vector3 p = t.LocalPosition;
-        Quaternion r = t.LocalRotation;
-        Vector3 s = t.LocalScale;
-        if (r == Quaternion.Identity && s == Vector3.One)
-        {
-            return Matrix4x4.CreateTranslation(p);
-        }
-
-        return Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
-    }
-
     /// <summary>The canvas bounds (y down) of a rectangle under a world matrix.</summary>
     public static RectF CanvasBounds(LocalRect r, in Matrix4x4 world)
     {
@@ -77,7 +63,7 @@ internal static class UiTreeWalker
         }
 
         Transform t = obj.Transform;
-        Matrix4x4 world = isRoot ? t.LocalToWorld : LocalMatrix(t) * parent.World;
+        Matrix4x4 world = isRoot ? t.LocalToWorld : t.LocalMatrix * parent.World;
         float alpha = parent.Alpha;
         bool blocks = parent.BlocksRaycasts;
         bool clips = false;
