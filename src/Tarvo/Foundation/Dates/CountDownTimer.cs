@@ -108,13 +108,7 @@ public sealed class CountDownTimer : Component
         long seconds = DateAndTimeHelper.WholeSecondsUntil(_endDateTime);
         if (seconds <= 0)
         {
-            if (!_isTimerUp)
-            {
-                _isTimerUp = true;
-                _cancelled = true;
-                OnTimerIsUp?.Invoke();
-            }
-
+            IsTimerUp = true;
             return;
         }
 
@@ -136,12 +130,7 @@ public sealed class CountDownTimer : Component
         OnReset?.Invoke();
     }
 
-    public void CancelTimer()
-    {
-        _cancelled = true;
-        _isTimerUp = true;
-        OnCancelled?.Invoke();
-    }
+    public void CancelTimer() => Cancel = true;
 
     /// <summary>True while the stored end is a whole second or more ahead; when it is not and the timer was not up,
     /// the timer becomes up and raises <see cref="OnTimerIsUp"/>.</summary>
@@ -149,16 +138,7 @@ public sealed class CountDownTimer : Component
     {
         _endDateTime = GetEndTimer();
         bool up = DateAndTimeHelper.WholeSecondsUntil(_endDateTime) <= 0;
-        if (_isTimerUp != up)
-        {
-            _isTimerUp = up;
-            if (up)
-            {
-                _cancelled = true;
-                OnTimerIsUp?.Invoke();
-            }
-        }
-
+        IsTimerUp = up;
         return !up;
     }
 
@@ -199,17 +179,7 @@ public sealed class CountDownTimer : Component
     /// <summary>One countdown step: note the end, take the step's scaled time off, report a changed whole second.</summary>
     internal void RunTimer()
     {
-        bool up = _remainingTime <= 0f;
-        if (_isTimerUp != up)
-        {
-            _isTimerUp = up;
-            if (up)
-            {
-                _cancelled = true;
-                OnTimerIsUp?.Invoke();
-            }
-        }
-
+        IsTimerUp = _remainingTime <= 0f;
         _remainingTime -= Host.Time.DeltaTime;
         long whole = (long)MathF.Truncate(_remainingTime);
         if (whole != valueToRun || _remainingTime == 0f)
