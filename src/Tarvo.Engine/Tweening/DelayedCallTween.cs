@@ -9,7 +9,7 @@ internal sealed class DelayedCallTween : Tween
         : base(manager, seconds)
     {
         _action = action ?? throw new ArgumentNullException(nameof(action));
-        EaseKind = Ease.Linear;
+        Ease = Ease.Linear;
     }
 
     internal override void OnCompleted() => Invoke(_action, "delayed call");

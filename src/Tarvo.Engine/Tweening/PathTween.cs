@@ -63,7 +63,7 @@ public sealed class PathTween : Tween
 
     internal override void Apply(float eased, float progress, int loop)
     {
-        bool forward = !(LoopKind == LoopType.Yoyo && (loop & 1) == 1);
+        bool forward = !(LoopType == LoopType.Yoyo && (loop & 1) == 1);
         if (loop != _lastLoop)
         {
             if (_lastLoop >= 0 && _lastForward)

@@ -25,7 +25,7 @@ internal sealed class PunchTween : Tween
         _elasticity = float.IsFinite(elasticity) ? Math.Clamp(elasticity, 0f, 1f) : 1f;
 
         // The swing carries its own decay; an ease on top would bunch the swings.
-        EaseKind = Ease.Linear;
+        Ease = Ease.Linear;
     }
 
     internal override void Startup() => _start = _getter();

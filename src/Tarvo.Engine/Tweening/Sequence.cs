@@ -21,14 +21,14 @@ public sealed class Sequence : Tween
     internal Sequence(TweenManager manager)
         : base(manager, 0f)
     {
-        EaseKind = Ease.Linear;
+        Ease = Ease.Linear;
     }
 
     /// <summary>A new empty sequence on the current host.</summary>
     public static Sequence Create() => EngineHost.RequireCurrent().Tweens.Sequence();
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
-    public Sequence Append(Tween tween) => Insert(DurationValue, tween);
+    public Sequence Append(Tween tween) => Insert(Duration, tween);
 
     /// <summary>Adds <paramref name="tween"/> at the time of the last tween or callback added.</summary>
     public Sequence Join(Tween tween) => Insert(_lastStart, tween);
@@ -42,16 +42,16 @@ public sealed class Sequence : Tween
         }
 
         time = Sanitize(time);
-        if (tween.LoopCount < 0)
+        if (tween.Loops < 0)
         {
             Manager.Host.Log.Warning("A tween nested in a sequence cannot loop forever; it plays once.");
-            tween.LoopCount = 1;
+            tween.Loops = 1;
         }
 
         tween.Parent = this;
-        float length = tween.DelayValue + (float)tween.FullDuration;
+        float length = tween.Delay + (float)tween.FullDuration;
         AddEntry(new Entry(time, tween, null, length));
-        DurationValue = MathF.Max(DurationValue, time + length);
+        Duration = MathF.Max(Duration, time + length);
         return this;
     }
 
@@ -60,7 +60,7 @@ public sealed class Sequence : Tween
     {
         if (CanAdd())
         {
-            DurationValue += Sanitize(seconds);
+            Duration += Sanitize(seconds);
         }
 
         return this;
@@ -82,12 +82,12 @@ public sealed class Sequence : Tween
         }
 
         _lastStart += seconds;
-        DurationValue += seconds;
+        Duration += seconds;
         return this;
     }
 
     /// <summary>Calls <paramref name="callback"/> at the end of the timeline as built so far.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback(DurationValue, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
 
     /// <summary>Calls <paramref name="callback"/> when the playhead passes <paramref name="time"/> seconds.</summary>
     public Sequence InsertCallback(float time, Action callback)
@@ -100,7 +100,7 @@ public sealed class Sequence : Tween
 
         time = Sanitize(time);
         AddEntry(new Entry(time, null, callback, 0f));
-        DurationValue = MathF.Max(DurationValue, time);
+        Duration = MathF.Max(Duration, time);
         return this;
     }
 
@@ -117,7 +117,7 @@ public sealed class Sequence : Tween
         while (_headLoop < loop)
         {
             // Finish the loop the playhead is in, then start the next one.
-            bool backward = LoopKind == LoopType.Yoyo && (_headLoop & 1) == 1;
+            bool backward = LoopType == LoopType.Yoyo && (_headLoop & 1) == 1;
             MoveHead(Timeline(backward ? 0f : 1f), !silent);
             if (Killed)
             {
@@ -125,7 +125,7 @@ public sealed class Sequence : Tween
             }
 
             _headLoop++;
-            if (LoopKind != LoopType.Yoyo)
+            if (LoopType != LoopType.Yoyo)
             {
                 MoveHead(0f, fire: false);
                 _head = -1f;
@@ -152,7 +152,7 @@ public sealed class Sequence : Tween
     private static float Sanitize(float seconds) => seconds > 0f && float.IsFinite(seconds) ? seconds : 0f;
 
     private float Timeline(float progress) =>
-        EaseKind == Ease.Linear && EaseCurve is null ? DurationValue * progress : DurationValue * EaseAt(progress);
+        Ease == Ease.Linear && EaseCurve is null ? Duration * progress : Duration * EaseAt(progress);
 
     /// <summary>Moves the playhead to <paramref name="to"/> seconds of the timeline, driving nested tweens and
     /// running the callbacks passed (when <paramref name="fire"/>).</summary>

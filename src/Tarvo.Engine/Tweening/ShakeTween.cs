@@ -29,14 +29,14 @@ internal sealed class ShakeTween : Tween
         _vibrato = Math.Max(1, vibrato);
         _randomness = float.IsFinite(randomness) ? Math.Clamp(randomness, 0f, 180f) : 90f;
         _fadeOut = fadeOut;
-        EaseKind = Ease.Linear;
+        Ease = Ease.Linear;
     }
 
     internal override void Startup()
     {
         _start = _getter();
         IRandomSource random = Manager.Host.Random;
-        int points = Math.Max(2, (int)MathF.Round(_vibrato * DurationValue));
+        int points = Math.Max(2, (int)MathF.Round(_vibrato * Duration));
 
         // Offsets: none at the start, the random points, none at the end.
         _offsets = new Vector3[points + 2];

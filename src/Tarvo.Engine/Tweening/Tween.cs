@@ -32,32 +32,32 @@ public abstract class Tween
     private protected Tween(TweenManager manager, float duration)
     {
         Manager = manager;
-        DurationValue = duration > 0f && float.IsFinite(duration) ? duration : 0f;
-        EaseKind = manager.DefaultEase;
+        Duration = duration > 0f && float.IsFinite(duration) ? duration : 0f;
+        Ease = manager.DefaultEase;
         manager.Add(this);
     }
 
     public TweenManager Manager { get; }
 
     /// <summary>Seconds of one loop (a sequence: the length of its timeline).</summary>
-    public float Duration => DurationValue;
+    public float Duration { get; internal set; }
 
     /// <summary>Seconds waited before the first loop.</summary>
-    public float Delay => DelayValue;
+    public float Delay { get; internal set; }
 
     /// <summary>Number of loops; -1 for endless.</summary>
-    public int Loops => LoopCount;
+    public int Loops { get; internal set; } = 1;
 
-    public LoopType LoopType => LoopKind;
+    public LoopType LoopType { get; internal set; }
 
-    public Ease Ease => EaseKind;
+    public Ease Ease { get; internal set; }
 
-    public object? Id => IdValue;
+    public object? Id { get; internal set; }
 
-    public object? Target => TargetValue;
+    public object? Target { get; internal set; }
 
     /// <summary>True when driven by unscaled time (goes on at time scale 0).</summary>
-    public bool IsUnscaled => Unscaled;
+    public bool IsUnscaled { get; internal set; }
 
     /// <summary>Speed of this tween relative to its clock (1 normal, 0 frozen; negative counts as 0).</summary>
     public float TimeScale
@@ -82,17 +82,7 @@ public abstract class Tween
 
     /// <summary>Seconds of all loops, delay excluded; infinity when endless.</summary>
     public double FullDuration =>
-        LoopCount < 0 ? (DurationValue > 0f ? double.PositiveInfinity : 0d) : (double)DurationValue * LoopCount;
-
-    internal float DurationValue { get; set; }
-
-    internal float DelayValue { get; set; }
-
-    internal int LoopCount { get; set; } = 1;
-
-    internal LoopType LoopKind { get; set; }
-
-    internal Ease EaseKind { get; set; }
+        Loops < 0 ? (Duration > 0f ? double.PositiveInfinity : 0d) : (double)Duration * Loops;
 
     internal float EaseParam1 { get; set; } = float.NaN;
 
@@ -100,13 +90,7 @@ public abstract class Tween
 
     internal AnimationCurve? EaseCurve { get; set; }
 
-    internal bool Unscaled { get; set; }
-
     internal bool AutoKill { get; set; } = true;
-
-    internal object? IdValue { get; set; }
-
-    internal object? TargetValue { get; set; }
 
     internal ILifetime? Link { get; set; }
 
@@ -127,7 +111,7 @@ public abstract class Tween
     internal bool Killed => _killed;
 
     private bool IsLinkAlive =>
-        (TargetValue is not ILifetime target || target.IsAlive) && (Link is null || Link.IsAlive);
+        (Target is not ILifetime target || target.IsAlive) && (Link is null || Link.IsAlive);
 
     /// <summary>A float tween on the current host.</summary>
     public static ValueTween<float> To(Func<float> getter, Action<float> setter, float to, float duration) =>
@@ -177,14 +161,14 @@ public abstract class Tween
             return;
         }
 
-        _delayElapsed = DelayValue;
-        if (LoopCount >= 0 || DurationValue <= 0f)
+        _delayElapsed = Delay;
+        if (Loops >= 0 || Duration <= 0f)
         {
             Goto(FullDuration, silent: false);
             return;
         }
 
-        double end = (Math.Floor(_position / DurationValue) + 1d) * DurationValue;
+        double end = (Math.Floor(_position / Duration) + 1d) * Duration;
         Goto(end, silent: false);
         if (!_killed && !_complete)
         {
@@ -238,7 +222,7 @@ public abstract class Tween
         _position = 0d;
         _completedLoops = 0;
         _complete = false;
-        _delayElapsed = includeDelay ? 0f : DelayValue;
+        _delayElapsed = includeDelay ? 0f : Delay;
         _paused = true;
     }
 
@@ -261,22 +245,22 @@ public abstract class Tween
             return;
         }
 
-        float dt = (Unscaled ? unscaledDeltaTime : scaledDeltaTime) * _timeScale;
+        float dt = (IsUnscaled ? unscaledDeltaTime : scaledDeltaTime) * _timeScale;
         if (!(dt > 0f))
         {
             return;
         }
 
-        if (_delayElapsed < DelayValue)
+        if (_delayElapsed < Delay)
         {
             _delayElapsed += dt;
-            if (_delayElapsed < DelayValue)
+            if (_delayElapsed < Delay)
             {
                 return;
             }
 
-            dt = _delayElapsed - DelayValue;
-            _delayElapsed = DelayValue;
+            dt = _delayElapsed - Delay;
+            _delayElapsed = Delay;
         }
 
         Goto(_position + dt, silent: false);
@@ -296,7 +280,7 @@ public abstract class Tween
             return;
         }
 
-        float inner = position - DelayValue;
+        float inner = position - Delay;
         if (inner < 0f)
         {
             if (!_started)
@@ -381,15 +365,15 @@ public abstract class Tween
     /// loops already reversed. A position on a loop boundary belongs to the loop that just ended.</summary>
     internal void Locate(double position, out int loop, out float progress)
     {
-        float d = DurationValue;
+        float d = Duration;
         if (d <= 0f)
         {
-            loop = Math.Max(0, (LoopCount < 0 ? 1 : LoopCount) - 1);
+            loop = Math.Max(0, (Loops < 0 ? 1 : Loops) - 1);
             progress = 1f;
         }
         else if (position >= FullDuration)
         {
-            loop = LoopCount - 1;
+            loop = Loops - 1;
             progress = 1f;
         }
         else
@@ -406,7 +390,7 @@ public abstract class Tween
             progress = (float)Math.Clamp(local / d, 0d, 1d);
         }
 
-        if (LoopKind == LoopType.Yoyo && (loop & 1) == 1)
+        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
         {
             progress = 1f - progress;
         }
@@ -414,10 +398,10 @@ public abstract class Tween
 
     /// <summary>Eased progress for linear progress in [0, 1].</summary>
     internal float EaseAt(float progress) =>
-        EaseCurve is not null ? EaseCurve.EvaluateNormalized(progress) : EaseFunctions.Evaluate(EaseKind, progress, EaseParam1, EaseParam2);
+        EaseCurve is not null ? EaseCurve.EvaluateNormalized(progress) : EaseFunctions.Evaluate(Ease, progress, EaseParam1, EaseParam2);
 
     /// <summary>Loops whose change an incremental tween has added so far.</summary>
-    internal int IncrementalLoops(int loop) => LoopKind == LoopType.Incremental ? loop : 0;
+    internal int IncrementalLoops(int loop) => LoopType == LoopType.Incremental ? loop : 0;
 
     /// <summary>Reads start values; called once, at the first step.</summary>
     internal virtual void Startup()
@@ -483,9 +467,9 @@ public abstract class Tween
     {
         if (position >= FullDuration)
         {
-            return LoopCount < 0 ? 1 : LoopCount;
+            return Loops < 0 ? 1 : Loops;
         }
 
-        return (int)Math.Min(Math.Floor(position / DurationValue), int.MaxValue);
+        return (int)Math.Min(Math.Floor(position / Duration), int.MaxValue);
     }
 }

@@ -57,7 +57,7 @@ public sealed class TweenManager : IFrameSystem
     public Tween DelayedCall(float seconds, Action callback, bool unscaled = false)
     {
         var call = new DelayedCallTween(this, seconds, callback);
-        call.Unscaled = unscaled;
+        call.IsUnscaled = unscaled;
         return call;
     }
 

@@ -17,7 +17,7 @@ public static class TweenSettingsExtensions
     public static T SetEase<T>(this T tween, Ease ease, float overshootOrAmplitude, float period)
         where T : Tween
     {
-        tween.EaseKind = ease;
+        tween.Ease = ease;
         tween.EaseCurve = null;
         tween.EaseParam1 = overshootOrAmplitude;
         tween.EaseParam2 = period;
@@ -38,7 +38,7 @@ public static class TweenSettingsExtensions
     {
         if (tween.Parent is null && !tween.Started)
         {
-            tween.DelayValue = seconds > 0f && float.IsFinite(seconds) ? seconds : 0f;
+            tween.Delay = seconds > 0f && float.IsFinite(seconds) ? seconds : 0f;
         }
         else
         {
@@ -58,8 +58,8 @@ public static class TweenSettingsExtensions
             return tween;
         }
 
-        tween.LoopCount = loops < 0 ? -1 : Math.Max(1, loops);
-        tween.LoopKind = loopType;
+        tween.Loops = loops < 0 ? -1 : Math.Max(1, loops);
+        tween.LoopType = loopType;
         return tween;
     }
 
@@ -67,14 +67,14 @@ public static class TweenSettingsExtensions
     public static T SetUpdate<T>(this T tween, bool unscaled)
         where T : Tween
     {
-        tween.Unscaled = unscaled;
+        tween.IsUnscaled = unscaled;
         return tween;
     }
 
     public static T SetId<T>(this T tween, object? id)
         where T : Tween
     {
-        tween.IdValue = id;
+        tween.Id = id;
         return tween;
     }
 
@@ -83,7 +83,7 @@ public static class TweenSettingsExtensions
     public static T SetTarget<T>(this T tween, object? target)
         where T : Tween
     {
-        tween.TargetValue = target;
+        tween.Target = target;
         return tween;
     }
 
