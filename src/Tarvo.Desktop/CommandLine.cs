@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Tarvo.Desktop;
@@ -69,7 +70,7 @@ public sealed record CommandLine
                     i++;
                     break;
                 case "--screenshot" or "--glyph-report":
-                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    if (IsMissing(value))
                     {
                         error = name + " needs a file name";
                         return null;
@@ -79,7 +80,7 @@ public sealed record CommandLine
                     i++;
                     break;
                 case "--show" or "--language":
-                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    if (IsMissing(value))
                     {
                         error = name + " needs a value";
                         return null;
@@ -105,7 +106,7 @@ public sealed record CommandLine
                     i++;
                     break;
                 case "--link":
-                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    if (IsMissing(value))
                     {
                         error = "--link needs a URL";
                         return null;
@@ -133,4 +134,8 @@ public sealed record CommandLine
         error = null;
         return result;
     }
+
+    /// <summary>An option's value is missing when nothing, only blanks or the next option follows it.</summary>
+    private static bool IsMissing([NotNullWhen(false)] string? value) =>
+        string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal);
 }
