@@ -41,7 +41,7 @@ public sealed class Sequence : Tween
             return this;
         }
 
-        time = Sanitize(time);
+        time = Seconds(time);
         if (tween.Loops < 0)
         {
             Manager.Host.Log.Warning("A tween nested in a sequence cannot loop forever; it plays once.");
@@ -60,7 +60,7 @@ public sealed class Sequence : Tween
     {
         if (CanAdd())
         {
-            Duration += Sanitize(seconds);
+            Duration += Seconds(seconds);
         }
 
         return this;
@@ -74,7 +74,7 @@ public sealed class Sequence : Tween
             return this;
         }
 
-        seconds = Sanitize(seconds);
+        seconds = Seconds(seconds);
         for (int i = 0; i < _entries.Count; i++)
         {
             Entry e = _entries[i];
@@ -98,7 +98,7 @@ public sealed class Sequence : Tween
             return this;
         }
 
-        time = Sanitize(time);
+        time = Seconds(time);
         AddEntry(new Entry(time, null, callback, 0f));
         Duration = MathF.Max(Duration, time);
         return this;
@@ -148,8 +148,6 @@ public sealed class Sequence : Tween
             _entries[i].Tween?.Kill();
         }
     }
-
-    private static float Sanitize(float seconds) => seconds > 0f && float.IsFinite(seconds) ? seconds : 0f;
 
     private float Timeline(float progress) =>
         Ease == Ease.Linear && EaseCurve is null ? Duration * progress : Duration * EaseAt(progress);

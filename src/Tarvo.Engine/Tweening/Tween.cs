@@ -32,7 +32,7 @@ public abstract class Tween
     private protected Tween(TweenManager manager, float duration)
     {
         Manager = manager;
-        Duration = duration > 0f && float.IsFinite(duration) ? duration : 0f;
+        Duration = Seconds(duration);
         Ease = manager.DefaultEase;
         manager.Add(this);
     }
@@ -395,6 +395,9 @@ public abstract class Tween
             progress = 1f - progress;
         }
     }
+
+    /// <summary>A length of time as tweens take it: positive and finite, else 0.</summary>
+    internal static float Seconds(float seconds) => seconds > 0f && float.IsFinite(seconds) ? seconds : 0f;
 
     /// <summary>Eased progress for linear progress in [0, 1].</summary>
     internal float EaseAt(float progress) =>

@@ -38,7 +38,7 @@ public static class TweenSettingsExtensions
     {
         if (tween.Parent is null && !tween.Started)
         {
-            tween.Delay = seconds > 0f && float.IsFinite(seconds) ? seconds : 0f;
+            tween.Delay = Tween.Seconds(seconds);
         }
         else
         {
