@@ -1,3 +1,4 @@
+using Tarvo.Engine.Resources;
 using Tarvo.Engine.Text;
 
 namespace Tarvo.Foundation.Localization;
@@ -23,6 +24,10 @@ public static class LocFonts
         fontName.EndsWith(BoldSuffix, StringComparison.Ordinal) && fontName.Length > BoldSuffix.Length
             ? new FontAsset(fontName[..^BoldSuffix.Length], true)
             : new FontAsset(fontName);
+
+    /// <summary>The font registered under <paramref name="path"/>, or null (without a warning) when none is.</summary>
+    public static FontAsset? LoadRegistered(ResourceRegistry resources, string path) =>
+        resources.Contains(path) ? resources.Load<FontAsset>(path) : null;
 
     public static bool IsBold(FontAsset? font) => font is not null && NameOf(font).EndsWith(BoldSuffix, StringComparison.Ordinal);
 }

@@ -73,4 +73,25 @@ public static class LocKeys
     public const string SpringTrap = "SpringTrap";
     public const string TNT = "TNT";
     public const string Landmine = "Landmine";
+
+    // Match interface: the game-over panel, the settings panel and the seat dialog.
+
+    /// <summary>"{{color}}": the winning seat's colour in the current language; a person won.</summary>
+    public const string GameOverWinnerPerson = "game_over_winner_person";
+
+    /// <summary>"{{color}}": the winning seat's colour in the current language; a computer won.</summary>
+    public const string GameOverWinnerComputer = "game_over_winner_computer";
+
+    /// <summary>"{{rank}}" (the place as a number) and "{{name}}" (the colour or team in the current language).</summary>
+    public const string GameOverRankRow = "game_over_rank_row";
+    public const string SettingsTitle = "settings_title";
+    public const string SettingsSound = "settings_sound";
+    public const string SettingsInstantThrow = "settings_instant_throw";
+    public const string SettingsShakeThrow = "settings_shake_throw";
+    public const string SettingsPawnSpeed = "settings_pawn_speed";
+    public const string SeatDialogTitle = "seat_dialog_title";
+    public const string Done = "button_done";
+    public const string Close = "button_close";
+    public const string Cancel = "button_cancel";
+    public const string Yes = "button_yes";
 }

@@ -141,7 +141,7 @@ public sealed class LocText : Component
         else if (LocFonts.IsBold(DefaultFont))
         {
             string boldPath = LocFonts.PathOf(LocFonts.NameOf(languageFont) + LocFonts.BoldSuffix);
-            FontAsset? bold = Host.Resources.Contains(boldPath) ? Host.Resources.Load<FontAsset>(boldPath) : null;
+            FontAsset? bold = LocFonts.LoadRegistered(Host.Resources, boldPath);
             myText.Font = bold ?? languageFont;
         }
         else

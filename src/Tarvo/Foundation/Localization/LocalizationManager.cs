@@ -155,5 +155,5 @@ public sealed partial class LocalizationManager : Singleton<LocalizationManager>
         }
     }
 
-    private FontAsset? LoadFont(string path) => Host.Resources.Contains(path) ? Host.Resources.Load<FontAsset>(path) : null;
+    private FontAsset? LoadFont(string path) => LocFonts.LoadRegistered(Host.Resources, path);
 }
