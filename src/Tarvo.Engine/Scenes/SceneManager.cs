@@ -41,21 +41,17 @@ public sealed class SceneManager
     /// <summary>Asks for a single-scene load at the end of the current frame. An unknown name is logged and ignored.</summary>
     public void LoadScene(string name)
     {
-        if (!_builders.ContainsKey(name))
+        if (Builder(name) is not null)
         {
-            _host.Log.Error("Scene '" + name + "' couldn't be loaded because it has not been registered.");
-            return;
+            _pending = name;
         }
-
-        _pending = name;
     }
 
     /// <summary>Loads a scene now (start-up, tests). Inside a frame prefer <see cref="LoadScene"/>.</summary>
     public void LoadSceneImmediately(string name)
     {
-        if (!_builders.TryGetValue(name, out Action<Scene>? build))
+        if (Builder(name) is not { } build)
         {
-            _host.Log.Error("Scene '" + name + "' couldn't be loaded because it has not been registered.");
             return;
         }
 
@@ -98,6 +94,18 @@ public sealed class SceneManager
         root.Scene.RemoveRoot(root);
         root.SetSceneRecursive(Survivors);
         Survivors.AddRoot(root);
+    }
+
+    /// <summary>The builder of a registered scene; an unknown name is logged and gives null.</summary>
+    private Action<Scene>? Builder(string name)
+    {
+        if (_builders.TryGetValue(name, out Action<Scene>? build))
+        {
+            return build;
+        }
+
+        _host.Log.Error("Scene '" + name + "' couldn't be loaded because it has not been registered.");
+        return null;
     }
 
     internal void ProcessPendingLoad()
