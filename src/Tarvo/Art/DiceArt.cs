@@ -98,7 +98,7 @@ public static class DiceArt
             canvas.Save();
             canvas.Translate(0f, -0.08f);
             canvas.Rotate(angle);
-            canvas.Shadow(turned, new Color(0.05f, 0.03f, 0.16f, 0.42f), 0.14f, Vector2.Zero);
+            canvas.Shadow(turned, Palette.ShadowInk.WithAlpha(0.42f), 0.14f, Vector2.Zero);
             canvas.Restore();
         }
 
@@ -149,7 +149,7 @@ public static class DiceArt
         canvas.ScaleBy(Ppu, -Ppu);
         const float S = HolderSide, R = 0.3f;
         var plate = new PixelPath().AddRoundedRect(-S / 2f, -S / 2f, S, S, R);
-        canvas.Shadow(plate, new Color(0.05f, 0.03f, 0.16f, 0.4f), 0.14f, new Vector2(0f, -0.1f));
+        canvas.Shadow(plate, Palette.ShadowInk.WithAlpha(0.4f), 0.14f, new Vector2(0f, -0.1f));
         canvas.Save();
         canvas.Translate(0f, -0.08f);
         canvas.Fill(plate, Palette.Darken(c.Dark, 0.1f));

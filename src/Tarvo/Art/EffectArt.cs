@@ -87,7 +87,7 @@ public static class EffectArt
         Color edge = Palette.Hex("#B86F08");
         Color ink = Palette.Hex("#5A3A12");
         var head = new PixelPath().AddCircle(0f, 0f, R);
-        canvas.Shadow(head, new Color(0.05f, 0.03f, 0.16f, 0.35f), 0.08f, new Vector2(0f, -0.05f));
+        canvas.Shadow(head, Palette.ShadowInk.WithAlpha(0.35f), 0.08f, new Vector2(0f, -0.05f));
         ArtShapes.Outlined(canvas, head, PixelPaint.Radial(new Vector2(-0.12f, 0.18f), R * 1.25f, Palette.Hex("#FFE680"), Palette.FaceYellowDark), edge, 0.03f);
 
         switch (face)

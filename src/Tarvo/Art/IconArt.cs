@@ -81,14 +81,16 @@ public static class IconArt
         return UiArt.Finish(canvas);
     }
 
-    private static readonly Color GlyphShadow = new(0f, 0f, 0f, 0.35f);
+    /// <summary>The soft drop shadow under the coloured icons, 4 px down.</summary>
+    private static void SoftShadow(PixelCanvas canvas, PixelPath outline) =>
+        canvas.Shadow(outline, Palette.ShadowInk.WithAlpha(0.3f), 5f, new Vector2(0f, 4f));
 
     /// <summary>A white stroked glyph with the 3 px text shadow.</summary>
     private static void Glyph(PixelCanvas canvas, PixelPath path, float width)
     {
         canvas.Save();
         canvas.Translate(0f, 3f);
-        canvas.Stroke(path, width, GlyphShadow);
+        canvas.Stroke(path, width, Palette.TextShadow);
         canvas.Restore();
         canvas.Stroke(path, width, Palette.White);
     }
@@ -97,7 +99,7 @@ public static class IconArt
     {
         canvas.Save();
         canvas.Translate(0f, 3f);
-        canvas.Fill(path, GlyphShadow, rule);
+        canvas.Fill(path, Palette.TextShadow, rule);
         canvas.Restore();
         canvas.Fill(path, Palette.White, rule);
     }
@@ -137,7 +139,7 @@ public static class IconArt
     {
         Color edge = Palette.Outline;
         float cy = C + 5f;
-        canvas.Shadow(new PixelPath().AddCircle(C, cy, 40f), new Color(0.05f, 0.03f, 0.16f, 0.3f), 5f, new Vector2(0f, 4f));
+        SoftShadow(canvas, new PixelPath().AddCircle(C, cy, 40f));
         ArtShapes.Outlined(canvas, new PixelPath().AddRoundedRect(C - 9f, cy - 52f, 18f, 14f, 4f), Palette.DangerTop, edge, 3f);
         canvas.Save();
         canvas.Rotate(0.7f, C, cy);
@@ -161,7 +163,7 @@ public static class IconArt
     {
         Color edge = Palette.Outline;
         const float Top = C - 6f, Tall = 46f;
-        canvas.Shadow(new PixelPath().AddRoundedRect(C - 34f, Top, 68f, Tall, 12f), new Color(0.05f, 0.03f, 0.16f, 0.3f), 5f, new Vector2(0f, 4f));
+        SoftShadow(canvas, new PixelPath().AddRoundedRect(C - 34f, Top, 68f, Tall, 12f));
         var shackle = new PixelPath().MoveTo(C - 20f, Top + 4f).LineTo(C - 20f, C - 22f).ArcTo(C, C - 22f, 20f, 20f, MathF.PI, MathF.PI).LineTo(C + 20f, Top + 4f);
         canvas.Stroke(shackle, 17f, edge);
         canvas.Stroke(shackle, 10f, PixelPaint.Linear(new Vector2(C - 20f, 0f), new Vector2(C + 20f, 0f), Palette.Silver, Palette.SilverDark));
@@ -174,7 +176,7 @@ public static class IconArt
 
     private static void DrawTick(PixelCanvas canvas)
     {
-        canvas.Shadow(new PixelPath().AddCircle(C, C, 42f), new Color(0.05f, 0.03f, 0.16f, 0.3f), 5f, new Vector2(0f, 4f));
+        SoftShadow(canvas, new PixelPath().AddCircle(C, C, 42f));
         canvas.FillCircle(C, C, 44f, Palette.White);
         canvas.FillCircle(C, C, 38f, PixelPaint.Vertical(C - 38f, C + 38f, Palette.PrimaryTop, Palette.PrimaryBottom));
         var check = new PixelPath().MoveTo(C - 20f, C + 1f).LineTo(C - 6f, C + 16f).LineTo(C + 21f, C - 14f);
@@ -189,7 +191,7 @@ public static class IconArt
     {
         Color edge = Palette.Darken(Palette.GoldDark, 0.35f);
         PixelPaint gold = PixelPaint.Linear(new Vector2(C - 30f, 0f), new Vector2(C + 30f, 0f), Palette.GoldLight, Palette.GoldDark);
-        canvas.Shadow(new PixelPath().AddRoundedRect(C - 28f, C + 30f, 56f, 18f, 5f), new Color(0.05f, 0.03f, 0.16f, 0.3f), 5f, new Vector2(0f, 4f));
+        SoftShadow(canvas, new PixelPath().AddRoundedRect(C - 28f, C + 30f, 56f, 18f, 5f));
         var handles = new PixelPath().AddArcBand(C - 28f, C - 16f, 18f, 10f, MathF.PI * 0.5f, MathF.PI)
             .AddArcBand(C + 28f, C - 16f, 18f, 10f, -MathF.PI * 0.5f, MathF.PI);
         ArtShapes.Outlined(canvas, handles, gold, edge, 3f);
@@ -217,7 +219,7 @@ public static class IconArt
         canvas.FillPolygon([new(C - 30f, 4f), new(C - 10f, 4f), new(C + 8f, C), new(C - 12f, C)], Palette.SecondaryBottom);
         canvas.FillPolygon([new(C + 30f, 4f), new(C + 10f, 4f), new(C - 8f, C), new(C + 12f, C)], Palette.DangerBottom);
         float cy = C + 14f;
-        canvas.Shadow(new PixelPath().AddCircle(C, cy, 34f), new Color(0.05f, 0.03f, 0.16f, 0.3f), 5f, new Vector2(0f, 4f));
+        SoftShadow(canvas, new PixelPath().AddCircle(C, cy, 34f));
         ArtShapes.Outlined(canvas, new PixelPath().AddCircle(C, cy, 34f), PixelPaint.Linear(new Vector2(C - 30f, cy - 30f), new Vector2(C + 30f, cy + 30f), light, dark), edge, 3f);
         canvas.FillCircle(C, cy, 25f, PixelPaint.Linear(new Vector2(C - 25f, cy - 25f), new Vector2(C + 25f, cy + 25f), main, Palette.Lighten(main, 0.2f)));
         canvas.StrokeCircle(C, cy, 25f, 2.5f, dark);

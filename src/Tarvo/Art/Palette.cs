@@ -38,6 +38,9 @@ public static class Palette
     public static readonly Color Pip = Hex("#2D2A3A");
     public static readonly Color White = Hex("#FFFFFF");
 
+    /// <summary>The dark violet of the drawn drop shadows; each shadow gives its own alpha.</summary>
+    public static readonly Color ShadowInk = new(0.05f, 0.03f, 0.16f, 1f);
+
     /// <summary>Soft shadows under every raised thing.</summary>
     public static readonly Color Shadow = new(0.06f, 0.04f, 0.16f, 0.32f);
 

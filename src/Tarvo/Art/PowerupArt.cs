@@ -13,7 +13,7 @@ public static class PowerupArt
     public const float Size = 136f;
     private const float C = Size / 2f;
     private const float Line = 3.5f;
-    private static readonly Color Edge = Palette.Hex("#2B2540");
+    private static readonly Color Edge = Palette.Outline;
 
     public static IReadOnlyList<PowerupIcon> All { get; } = Enum.GetValues<PowerupIcon>();
 
@@ -33,7 +33,7 @@ public static class PowerupArt
     private static Sprite Draw(PowerupIcon icon)
     {
         PixelCanvas canvas = ArtShapes.UiCanvas(Size, Size, "powerup-" + icon);
-        canvas.Shadow(Silhouette(icon), new Color(0.05f, 0.03f, 0.16f, 0.32f), 6f, new Vector2(0f, 5f));
+        canvas.Shadow(Silhouette(icon), Palette.ShadowInk.WithAlpha(0.32f), 6f, new Vector2(0f, 5f));
         switch (icon)
         {
             case PowerupIcon.Fire: DrawFire(canvas); break;

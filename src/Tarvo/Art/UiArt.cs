@@ -80,7 +80,7 @@ public static class UiArt
         {
             float g = 1f + (k * 3f);
             canvas.Shadow(new PixelPath().AddRoundedRect(x - g, y - g, w + (2 * g), h + (2 * g), r + g),
-                new Color(0.05f, 0.03f, 0.16f, 0.12f), 4f + (k * 4f), new Vector2(0f, 10f));
+                Palette.ShadowInk.WithAlpha(0.12f), 4f + (k * 4f), new Vector2(0f, 10f));
         }
     }
 
@@ -174,7 +174,7 @@ public static class UiArt
         canvas.Stroke(new PixelPath().AddRoundedRect(Pad + 2f, Pad + 2f, W - 4f, H - 4f, (H / 2f) - 2f), 3f, Palette.Darken(bottom, 0.12f).WithAlpha(0.5f));
         float kr = (H / 2f) - 7f;
         float kx = on ? Pad + W - (H / 2f) : Pad + (H / 2f), ky = Pad + (H / 2f);
-        canvas.Shadow(new PixelPath().AddCircle(kx, ky, kr), new Color(0.05f, 0.03f, 0.16f, 0.35f), 6f, new Vector2(0f, 4f));
+        canvas.Shadow(new PixelPath().AddCircle(kx, ky, kr), Palette.ShadowInk.WithAlpha(0.35f), 6f, new Vector2(0f, 4f));
         canvas.FillCircle(kx, ky, kr, PixelPaint.Vertical(ky - kr, ky + kr, Palette.White, Palette.Hex("#E8E5F0")));
         return Finish(canvas);
     }
@@ -204,7 +204,7 @@ public static class UiArt
         const float D = 72f, Pad = 14f;
         PixelCanvas canvas = ArtShapes.UiCanvas(D + (2 * Pad), D + (2 * Pad), "slider-knob");
         float c = Pad + (D / 2f);
-        canvas.Shadow(new PixelPath().AddCircle(c, c, D / 2f), new Color(0.05f, 0.03f, 0.16f, 0.35f), 8f, new Vector2(0f, 5f));
+        canvas.Shadow(new PixelPath().AddCircle(c, c, D / 2f), Palette.ShadowInk.WithAlpha(0.35f), 8f, new Vector2(0f, 5f));
         canvas.FillCircle(c, c, D / 2f, PixelPaint.Vertical(c - (D / 2f), c + (D / 2f), Palette.White, Palette.Hex("#E6E2EF")));
         canvas.FillCircle(c, c, D * 0.2f, PixelPaint.Vertical(c - (D * 0.2f), c + (D * 0.2f), Palette.SecondaryTop, Palette.SecondaryBottom));
         return Finish(canvas);
@@ -215,7 +215,7 @@ public static class UiArt
         const float D = 60f, Pad = 8f;
         PixelCanvas canvas = ArtShapes.UiCanvas(D + (2 * Pad), D + (2 * Pad), "badge");
         float c = Pad + (D / 2f);
-        canvas.Shadow(new PixelPath().AddCircle(c, c, D / 2f), new Color(0.05f, 0.03f, 0.16f, 0.3f), 4f, new Vector2(0f, 3f));
+        canvas.Shadow(new PixelPath().AddCircle(c, c, D / 2f), Palette.ShadowInk.WithAlpha(0.3f), 4f, new Vector2(0f, 3f));
         canvas.FillCircle(c, c, D / 2f, Palette.White);
         canvas.FillCircle(c, c, (D / 2f) - 5f, PixelPaint.Vertical(c - (D / 2f), c + (D / 2f), Palette.DangerTop, Palette.DangerBottom));
         ArtShapes.Highlight(canvas, c - 7f, c - 11f, 9f, 4.5f, -0.5f, 0.45f);
