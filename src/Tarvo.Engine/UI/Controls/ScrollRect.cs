@@ -172,7 +172,6 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
         _scrolling = true;
         SetContentAnchoredPosition(position);
-        UpdateBounds();
     }
 
     protected internal override void OnEnable()
@@ -251,7 +250,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             _velocity = Vector2.Lerp(_velocity, newVelocity, MathF.Min(1f, dt * 10f));
         }
 
-        UpdateBounds();
+        // Bounds are current: measured above, and again by any move of the content.
         if (!_hasPrev || _viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || _content.AnchoredPosition != _prevPosition)
         {
             bool first = !_hasPrev;
@@ -295,10 +294,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private float GetNormalizedPosition(int axis)
     {
         UpdateBounds();
-        float contentSize = axis == 0 ? _contentBounds.Width : _contentBounds.Height;
-        float viewSize = axis == 0 ? _viewBounds.Width : _viewBounds.Height;
-        float contentMin = axis == 0 ? _contentBounds.XMin : _contentBounds.YMin;
-        float viewMin = axis == 0 ? _viewBounds.XMin : _viewBounds.YMin;
+        (float contentSize, float viewSize, float contentMin, float viewMin) = AxisBounds(axis);
         if (contentSize <= viewSize + 0.001f)
         {
             return viewMin > contentMin ? 1f : 0f;
@@ -316,10 +312,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
         Host.Ui.Layout.RebuildDirty();
         UpdateBounds();
-        float contentSize = axis == 0 ? _contentBounds.Width : _contentBounds.Height;
-        float viewSize = axis == 0 ? _viewBounds.Width : _viewBounds.Height;
-        float contentMin = axis == 0 ? _contentBounds.XMin : _contentBounds.YMin;
-        float viewMin = axis == 0 ? _viewBounds.XMin : _viewBounds.YMin;
+        (float contentSize, float viewSize, float contentMin, float viewMin) = AxisBounds(axis);
         float hidden = contentSize - viewSize;
         float wantedMin = viewMin - (value * hidden);
         Vector2 position = _content.AnchoredPosition;
@@ -331,6 +324,11 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             UpdateBounds();
         }
     }
+
+    /// <summary>Sizes and minimum edges of the content and the view on one axis (0: x, 1: y), as last measured.</summary>
+    private (float ContentSize, float ViewSize, float ContentMin, float ViewMin) AxisBounds(int axis) => axis == 0
+        ? (_contentBounds.Width, _viewBounds.Width, _contentBounds.XMin, _viewBounds.XMin)
+        : (_contentBounds.Height, _viewBounds.Height, _contentBounds.YMin, _viewBounds.YMin);
 
     private void UpdateBounds()
     {
