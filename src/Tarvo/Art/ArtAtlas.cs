@@ -29,6 +29,10 @@ internal static class ArtAtlas
         }
     }
 
+    /// <summary>A board-scale sprite of a finished canvas, named after it, with its pivot at the centre.</summary>
+    public static Sprite AddCentred(PixelCanvas canvas) =>
+        Add(canvas, canvas.Texture.Name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+
     /// <summary>
     /// Turns a finished canvas into a sprite. <paramref name="pivot"/> is normalised with (0, 0) at the bottom left;
     /// <paramref name="border"/> holds nine-slice insets in texture pixels (left, bottom, right, top).

@@ -144,7 +144,7 @@ public static class BoardArt
         }
 
         DrawHome(canvas, colors);
-        return ArtAtlas.Add(canvas, "board", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static void DrawBase(PixelCanvas canvas, int position, ColorSlot c)

@@ -21,7 +21,6 @@ public static class DiceArt
 
     public const int RollingFrameCount = 8;
 
-
     /// <summary>The face showing <paramref name="value"/> (1 to 6; other values are clamped).</summary>
     public static Sprite Face(int value) => Faces[Math.Clamp(value, 1, 6) - 1];
 
@@ -64,10 +63,11 @@ public static class DiceArt
         };
     }
 
-    private static PixelCanvas Canvas(string name)
+    /// <summary>A square world canvas <paramref name="side"/> units across, y up, the origin at its centre.</summary>
+    private static PixelCanvas Canvas(string name, float side)
     {
         const float Ppu = ArtScale.WorldPixelsPerUnit;
-        int size = (int)MathF.Round(SpriteSide * Ppu);
+        int size = (int)MathF.Round(side * Ppu);
         var canvas = new PixelCanvas(size, size, name);
         canvas.Translate(size / 2f, size / 2f);
         canvas.ScaleBy(Ppu, -Ppu);
@@ -78,9 +78,9 @@ public static class DiceArt
 
     private static Sprite DrawDie(int value, string name)
     {
-        PixelCanvas canvas = Canvas(name);
+        PixelCanvas canvas = Canvas(name, SpriteSide);
         DrawDieInto(canvas, value, 0f, 1f, true);
-        return ArtAtlas.Add(canvas, name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static void DrawDieInto(PixelCanvas canvas, int value, float angle, float alpha, bool shadow)
@@ -92,13 +92,9 @@ public static class DiceArt
         if (shadow)
         {
             canvas.Save();
-            canvas.Rotate(angle);
-            var turned = new PixelPath().AddRoundedRect(-S / 2f, -S / 2f, S, S, R);
-            canvas.Restore();
-            canvas.Save();
             canvas.Translate(0f, -0.08f);
             canvas.Rotate(angle);
-            canvas.Shadow(turned, Palette.ShadowInk.WithAlpha(0.42f), 0.14f, Vector2.Zero);
+            canvas.Shadow(face, Palette.ShadowInk.WithAlpha(0.42f), 0.14f, Vector2.Zero);
             canvas.Restore();
         }
 
@@ -131,22 +127,19 @@ public static class DiceArt
     {
         int[] values = [3, 5, 2, 6, 1, 4, 5, 2];
         string name = "dice-roll-" + Number(i);
-        PixelCanvas canvas = Canvas(name);
+        PixelCanvas canvas = Canvas(name, SpriteSide);
         float angle = 0.35f + (i * 0.87f);
-        DrawDieInto(canvas, values[i % values.Length], angle - 0.34f, 0.22f, false);
-        DrawDieInto(canvas, values[i % values.Length], angle - 0.17f, 0.4f, false);
-        DrawDieInto(canvas, values[i % values.Length], angle, 1f, true);
+        int value = values[i % values.Length];
+        DrawDieInto(canvas, value, angle - 0.34f, 0.22f, false);
+        DrawDieInto(canvas, value, angle - 0.17f, 0.4f, false);
+        DrawDieInto(canvas, value, angle, 1f, true);
         canvas.Blur(5f, 5f);
-        return ArtAtlas.Add(canvas, name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static Sprite DrawHolder(ColorSlot c)
     {
-        const float Ppu = ArtScale.WorldPixelsPerUnit;
-        int size = (int)MathF.Round((HolderSide + 0.5f) * Ppu);
-        var canvas = new PixelCanvas(size, size, "dice-holder-" + c.Name);
-        canvas.Translate(size / 2f, size / 2f);
-        canvas.ScaleBy(Ppu, -Ppu);
+        PixelCanvas canvas = Canvas("dice-holder-" + c.Name, HolderSide + 0.5f);
         const float S = HolderSide, R = 0.3f;
         var plate = new PixelPath().AddRoundedRect(-S / 2f, -S / 2f, S, S, R);
         canvas.Shadow(plate, Palette.ShadowInk.WithAlpha(0.4f), 0.14f, new Vector2(0f, -0.1f));
@@ -159,6 +152,6 @@ public static class DiceArt
         var well = new PixelPath().AddRoundedRect(-inner / 2f, -inner / 2f, inner, inner, R - 0.1f);
         canvas.Fill(well, PixelPaint.Linear(new Vector2(0f, inner / 2f), new Vector2(0f, -inner / 2f), c.Dark, Palette.Darken(c.Main, 0.05f)));
         canvas.Stroke(well, 0.03f, Palette.Lighten(c.Light, 0.3f).WithAlpha(0.7f));
-        return ArtAtlas.Add(canvas, canvas.Texture.Name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+        return ArtAtlas.AddCentred(canvas);
     }
 }

@@ -24,9 +24,6 @@ public static class EffectArt
 
     public static Sprite Emoji(EmojiFace face) => ArtCache.Get("emoji-" + face, () => DrawEmoji(face));
 
-    private static Sprite Finish(PixelCanvas canvas) =>
-        ArtAtlas.Add(canvas, canvas.Texture.Name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
-
     private static Sprite DrawBurst()
     {
         PixelCanvas canvas = ArtShapes.WorldCanvas(1.7f, 1.7f, "fx-burst", 0.85f, 0.85f);
@@ -45,7 +42,7 @@ public static class EffectArt
         canvas.Fill(rays, PixelPaint.Radial(Vector2.Zero, 0.8f, Palette.White, Palette.GoldLight));
         canvas.Shadow(new PixelPath().AddCircle(0f, 0f, 0.3f), Palette.White, 0.15f, Vector2.Zero);
         canvas.FillCircle(0f, 0f, 0.28f, PixelPaint.Radial(Vector2.Zero, 0.28f, Palette.White, Palette.White.WithAlpha(0.6f)));
-        return Finish(canvas);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static Sprite DrawStar()
@@ -55,7 +52,7 @@ public static class EffectArt
         canvas.Shadow(star, Palette.White.WithAlpha(0.8f), 0.08f, Vector2.Zero);
         canvas.Fill(star, Palette.White);
         canvas.Stroke(star, 0.03f, Palette.White);
-        return Finish(canvas);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static Sprite DrawSparkle()
@@ -65,7 +62,7 @@ public static class EffectArt
             .QuadTo(-0.03f, -0.03f, -0.24f, 0f).QuadTo(-0.03f, 0.03f, 0f, 0.24f).Close();
         canvas.Shadow(new PixelPath().AddCircle(0f, 0f, 0.08f), Palette.White, 0.1f, Vector2.Zero);
         canvas.Fill(path, Palette.White);
-        return Finish(canvas);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static Sprite DrawConfetti()
@@ -77,7 +74,7 @@ public static class EffectArt
         canvas.BlendMode = PixelBlendMode.DestinationOut;
         canvas.Fill(new PixelPath().AddRoundedRect(-0.2f, -0.2f, 0.1f, 0.4f, 0f), Palette.White);
         canvas.Restore();
-        return Finish(canvas);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static Sprite DrawEmoji(EmojiFace face)
@@ -139,7 +136,7 @@ public static class EffectArt
         }
 
         ArtShapes.Highlight(canvas, -0.26f, 0.38f, 0.13f, 0.06f, 0.5f, 0.6f);
-        return Finish(canvas);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static void DrawTear(PixelCanvas canvas, float x, float y, float lean)

@@ -67,9 +67,7 @@ public static class PawnArt
             new PixelGradientStop(0.35f, c.Main),
             new PixelGradientStop(1f, c.Dark));
 
-        canvas.Fill(body, outline);
-        canvas.Stroke(body, OutlineWidth * 2f, outline);
-        canvas.Fill(body, shade);
+        ArtShapes.Outlined(canvas, body, shade, outline, OutlineWidth);
 
         // A soft darker band on the right side rounds the body.
         canvas.Save();
@@ -156,7 +154,7 @@ public static class PawnArt
     {
         PixelCanvas canvas = ArtShapes.WorldCanvas(0.8f, 0.4f, "pawn-shadow", 0.4f, 0.2f);
         canvas.Shadow(new PixelPath().AddEllipse(0f, 0f, 0.28f, 0.1f), new Color(0.05f, 0.03f, 0.15f, 0.5f), 0.07f, Vector2.Zero);
-        return ArtAtlas.Add(canvas, "pawn-shadow", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static Sprite DrawGlow()
@@ -165,7 +163,7 @@ public static class PawnArt
         canvas.Shadow(new PixelPath().AddRing(0f, 0f, 0.52f, 0.4f), Palette.White.WithAlpha(0.9f), 0.14f, Vector2.Zero);
         canvas.FillRing(0f, 0f, 0.505f, 0.415f, new Color(0.45f, 0.45f, 0.5f));
         canvas.FillRing(0f, 0f, 0.49f, 0.43f, Palette.White);
-        return ArtAtlas.Add(canvas, "pawn-glow", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static Sprite DrawRipple()
@@ -173,7 +171,7 @@ public static class PawnArt
         PixelCanvas canvas = ArtShapes.WorldCanvas(1.2f, 1.2f, "pawn-ripple", 0.6f, 0.6f);
         canvas.Shadow(new PixelPath().AddRing(0f, 0f, 0.52f, 0.46f), Palette.White.WithAlpha(0.6f), 0.04f, Vector2.Zero);
         canvas.FillRing(0f, 0f, 0.515f, 0.465f, Palette.White);
-        return ArtAtlas.Add(canvas, "pawn-ripple", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+        return ArtAtlas.AddCentred(canvas);
     }
 
     private static Sprite DrawBase()
@@ -181,6 +179,6 @@ public static class PawnArt
         PixelCanvas canvas = ArtShapes.WorldCanvas(0.76f, 0.4f, "pawn-base", 0.38f, 0.2f);
         canvas.FillEllipse(0f, 0f, 0.31f, 0.13f, new Color(0.86f, 0.86f, 0.86f));
         canvas.FillEllipse(0f, 0.015f, 0.27f, 0.1f, Palette.White);
-        return ArtAtlas.Add(canvas, "pawn-base", new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);
+        return ArtAtlas.AddCentred(canvas);
     }
 }
