@@ -51,24 +51,15 @@ public static class LayoutRebuilder
         rect.Host.Ui.Layout.Mark(root);
     }
 
-    internal static bool HasLayoutGroup(RectTransform rect)
+    private static bool HasLayoutGroup(RectTransform rect) => HasEnabled<LayoutGroup>(rect);
+
+    private static bool HasController(RectTransform rect) => HasEnabled<ILayoutController>(rect);
+
+    private static bool HasEnabled<T>(RectTransform rect) where T : class
     {
         foreach (Component c in rect.SceneObject.Components)
         {
-            if (c is LayoutGroup && c.IsActiveAndEnabled)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool HasController(RectTransform rect)
-    {
-        foreach (Component c in rect.SceneObject.Components)
-        {
-            if (c is ILayoutController && c.IsActiveAndEnabled)
+            if (c is T && c.IsActiveAndEnabled)
             {
                 return true;
             }
