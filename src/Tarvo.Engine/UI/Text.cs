@@ -166,7 +166,7 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             TextLayoutSettings settings = Settings(new Vector2(float.PositiveInfinity)) with { BestFit = false };
-            return Measure(ref _preferredWidth, settings).X;
+            return Measure(ref _preferredWidth, settings, width: true);
         }
     }
 
@@ -205,7 +205,7 @@ public sealed class Text : Graphic, ILayoutElement
             BestFit = false,
             VerticalOverflow = VerticalWrapMode.Overflow,
         };
-        return Measure(ref _preferredHeight, settings).Y;
+        return Measure(ref _preferredHeight, settings, width: false);
     }
 
     public void CalculateLayoutInputHorizontal()
@@ -283,17 +283,16 @@ public sealed class Text : Graphic, ILayoutElement
     };
 
     // Layouts ask for preferred sizes several times per pass; the answer is kept while nothing changes.
-    private Vector2 Measure(ref (string? Content, TextLayoutSettings? Settings, IFontProvider? Fonts, float Value) cache, TextLayoutSettings settings)
+    private float Measure(ref (string? Content, TextLayoutSettings? Settings, IFontProvider? Fonts, float Value) cache, TextLayoutSettings settings, bool width)
     {
         IFontProvider fonts = Host.Fonts;
-        bool width = float.IsInfinity(settings.Width);
         if (!ReferenceEquals(cache.Content, _content) || cache.Fonts != fonts || cache.Settings != settings)
         {
             Vector2 size = TextLayout.Measure(_content, settings, fonts);
             cache = (_content, settings, fonts, width ? size.X : size.Y);
         }
 
-        return new Vector2(cache.Value, cache.Value);
+        return cache.Value;
     }
 
     private TextLayoutResult GetLayout(TextLayoutSettings settings)
