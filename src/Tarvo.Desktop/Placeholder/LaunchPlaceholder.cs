@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Art;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Scenes;
@@ -28,14 +29,12 @@ public static class LaunchPlaceholder
     /// <summary>The faint panel behind the text lines, in canvas pixels.</summary>
     public static readonly RectF PanelBox = new(60f, 1230f, 960f, 500f);
 
-    private static readonly string[] SeatColours = ["#F6C232", "#2EAF5A", "#E5413E", "#2D84DB"];
-
     public static void Build(Scene scene)
     {
         var cameraObject = new SceneObject("Main Camera");
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 9.6f; // 100 canvas pixels per world unit
-        camera.BackgroundColor = Color.FromHex("#1B1646");
+        camera.BackgroundColor = Palette.MenuBottom;
 
         PlaceholderBackground background = new SceneObject("Background").AddComponent<PlaceholderBackground>();
         background.SortingLayer = -100;
@@ -48,15 +47,13 @@ public static class LaunchPlaceholder
 
         var pawn = new Sprite(disc, pixelsPerUnit: 106f); // about 1.2 units across
         var highlight = new Sprite(disc, pixelsPerUnit: 400f);
-        for (int i = 0; i < SeatColours.Length; i++)
+        for (int i = 0; i < Palette.Seats.Count; i++)
         {
             float x = -3.3f + (i * 2.2f);
-            AddSprite("Pawn shadow " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), pawn,
-                new Vector3(x, -0.12f, 0f), 0f, Color.Black.WithAlpha(0.2f), 0);
-            AddSprite("Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), pawn,
-                new Vector3(x, 0f, 0f), 0f, Color.FromHex(SeatColours[i]), 1);
-            AddSprite("Pawn highlight " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), highlight,
-                new Vector3(x - 0.2f, 0.22f, 0f), 0f, Color.White.WithAlpha(0.55f), 2);
+            string seat = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            AddSprite("Pawn shadow " + seat, pawn, new Vector3(x, -0.12f, 0f), 0f, Color.Black.WithAlpha(0.2f), 0);
+            AddSprite("Pawn " + seat, pawn, new Vector3(x, 0f, 0f), 0f, Palette.Seats[i].Main, 1);
+            AddSprite("Pawn highlight " + seat, highlight, new Vector3(x - 0.2f, 0.22f, 0f), 0f, Color.White.WithAlpha(0.55f), 2);
         }
 
         Canvas canvas = Canvas.Create("Canvas");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Art;
 using Tarvo.Engine.Rendering;
 
 namespace Tarvo.Desktop.Placeholder;
@@ -25,7 +26,7 @@ public static class PlaceholderArt
     public static Texture DieFive(int size = 192)
     {
         var t = new Texture("die5", size, size);
-        var pip = Color.FromHex("#2D2A3A");
+        var pip = Palette.Pip;
         float half = (size / 2f) - 2f, radius = size * 0.18f, pipRadius = size * 0.085f;
         var c = new Vector2(size / 2f, size / 2f);
         Vector2[] pips = [c, c + new Vector2(-0.26f, -0.26f) * size, c + new Vector2(0.26f, -0.26f) * size,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Art;
 using Tarvo.Engine.Rendering;
 
 namespace Tarvo.Desktop.Placeholder;
@@ -9,9 +10,9 @@ public sealed class PlaceholderBackground : Renderable
     private const float Spacing = 72f;
     private const float StripeWidth = 18f;
 
-    public Color Top { get; set; } = Color.FromHex("#3A2F86");
+    public Color Top { get; set; } = Palette.MenuTop;
 
-    public Color Bottom { get; set; } = Color.FromHex("#1B1646");
+    public Color Bottom { get; set; } = Palette.MenuBottom;
 
     public Color Pattern { get; set; } = Color.White.WithAlpha(0.04f);
 
