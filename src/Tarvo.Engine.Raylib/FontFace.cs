@@ -199,7 +199,7 @@ internal sealed class FontFace : IDisposable
                 x - AtlasPadding, y - AtlasPadding, g.Width + (2 * AtlasPadding), g.Height + (2 * AtlasPadding));
         }
 
-        Texture2D texture = Upload(rgba, packed.Width, packed.Height);
+        Texture2D texture = GpuTexture.Upload(rgba, packed.Width, packed.Height, smooth: true);
         if (texture.Id == 0)
         {
             log.Warning($"The glyph atlas of {Path} ({packed.Width}×{packed.Height}) could not be uploaded; its new glyphs are not drawn.");
@@ -261,26 +261,6 @@ internal sealed class FontFace : IDisposable
         }
 
         return true;
-    }
-
-    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
-    {
-        Texture2D texture;
-        fixed (byte* p = rgba)
-        {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        }
-
-        if (texture.Id != 0)
-        {
-            // Mipmaps first: the filter then samples bilinearly within the nearest mip level.
-            Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        }
-
-        return texture;
     }
 
     private unsafe void CopyBuiltInGlyphs()

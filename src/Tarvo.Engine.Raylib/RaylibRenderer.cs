@@ -414,20 +414,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Close();
-        Texture2D handle;
-        fixed (byte* p = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            handle = RaylibApi.LoadTextureFromImage(image);
-        }
-
+        Texture2D handle = GpuTexture.Upload(texture.Pixels, texture.Width, texture.Height, texture.Smooth);
         if (handle.Id == 0)
         {
             if (!_failedUpload)
@@ -439,13 +426,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return _whiteId;
         }
 
-        if (texture.Smooth)
-        {
-            RaylibApi.GenTextureMipmaps(ref handle);
-        }
-
-        RaylibApi.SetTextureFilter(handle, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        RaylibApi.SetTextureWrap(handle, TextureWrap.Clamp);
         gpu = new GpuTexture(handle, texture.Version, texture.Smooth);
         texture.BackendHandle = gpu;
         _uploaded.Add(gpu);
