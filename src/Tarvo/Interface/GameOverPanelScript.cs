@@ -4,6 +4,7 @@ using Tarvo.Core;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Foundation.Localization;
 
 namespace Tarvo.Interface;
 
@@ -83,10 +84,19 @@ public sealed class GameOverPanelScript : Component
         for (int r = 0; r < rows; r++)
         {
             Player seat = manager.IsCoOpMode ? Seat((order[0].MyIndex + r) % 4) ?? order[r] : order[r];
-            string name = manager.IsCoOpMode ? "Team " + (seat.MyIndex % 2 == 0 ? "A" : "B") : ColourOf(seat);
-            string rank = seat.Ranking > 0 ? seat.Ranking.ToString(CultureInfo.InvariantCulture) + ". " : "";
+            string nameKey = manager.IsCoOpMode ? (seat.MyIndex % 2 == 0 ? LocKeys.TeamA : LocKeys.TeamB) : ColourKeyOf(seat);
             Rows[r]?.SetActive(true);
-            SetText(RowNames[r], rank + name);
+            if (seat.Ranking > 0)
+            {
+                MatchTexts.Show(RowNames[r], LocKeys.GameOverRankRow,
+                    ("rank", seat.Ranking.ToString(CultureInfo.InvariantCulture)), ("name", MatchTexts.TextOf(nameKey)));
+            }
+            else
+            {
+                MatchTexts.Show(RowNames[r], nameKey);
+            }
+
+            // Scores are numbers formatted by the rule set; no words to look up.
             SetText(RowScores[r], seat.MyIndex < texts.Length ? texts[seat.MyIndex] : "");
             if (RowIcons[r] is { } icon)
             {
@@ -97,7 +107,16 @@ public sealed class GameOverPanelScript : Component
 
         Player? winner = manager.WinnerPlayer;
         HumanWonGame = winner?.playerType == PlayerType.Human;
-        SetText(WinText, winner is null ? "Game over" : ColourOf(winner) + (HumanWonGame ? " wins!" : " wins"));
+        if (winner is null)
+        {
+            MatchTexts.Show(WinText, LocKeys.GameOver);
+        }
+        else
+        {
+            MatchTexts.Show(WinText, HumanWonGame ? LocKeys.GameOverWinnerPerson : LocKeys.GameOverWinnerComputer,
+                ("color", MatchTexts.TextOf(ColourKeyOf(winner))));
+        }
+
         bool canContinue = manager.CanContinueAfterWin;
         EndContinueBtn?.SceneObject.SetActive(canContinue);
         PlayAgainBtn?.SceneObject.SetActive(!canContinue);
@@ -109,7 +128,8 @@ public sealed class GameOverPanelScript : Component
         return seats is not null && index < seats.Count ? seats[index] : null;
     }
 
-    private static string ColourOf(Player seat) => seat.colorInfo?.ColorName.ToString() ?? ((ColorName)seat.MyIndex).ToString();
+    /// <summary>The seat's colour name, which is its own table key.</summary>
+    private static string ColourKeyOf(Player seat) => (seat.colorInfo?.ColorName ?? (ColorName)seat.MyIndex).ToString();
 
     private static void SetText(Text? text, string value)
     {

@@ -3,6 +3,7 @@ using Tarvo.Core;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Localization;
 
 namespace Tarvo.Interface;
 
@@ -12,15 +13,15 @@ namespace Tarvo.Interface;
 /// </summary>
 public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>
 {
-    /// <summary>Mode names and loading-panel lines by <see cref="GameMode"/>; any other value takes the Classic row. The
-    /// lines are plain English until the language table is in place.</summary>
+    /// <summary>Table keys of the mode names and loading-panel rules by <see cref="GameMode"/>; any other value takes
+    /// the Classic row.</summary>
     private static readonly (string Name, string Info)[] ModeTable =
     [
-        ("Classic", "Throw a 6 to bring a pawn out. Race all four pawns home; land on a rival to send it back."),
-        ("5 Minutes", "Five minutes on the clock: score for every step, every capture and every pawn home."),
-        ("Deathmatch", "Everyone throws at once. The first to ten captures wins."),
-        ("Quick", "Capture once to open your home column. One pawn home wins."),
-        ("Powerup", "Pick up powerups on the board and turn the game around."),
+        (LocKeys.Classic, LocKeys.ClassicRule),
+        (LocKeys.FiveMinutes, LocKeys.FiveMinutesRule),
+        (LocKeys.Deathmatch, LocKeys.DeathmatchRule),
+        (LocKeys.Quick, LocKeys.QuickRule),
+        (LocKeys.Powerup, LocKeys.PowerupRule),
     ];
 
     public SceneObject? LoadingPanel;
@@ -144,17 +145,9 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>
     {
         int mode = Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0);
         (string name, string info) = ModeTable[mode is >= 0 and <= 4 ? mode : 0];
-        SetText(gameTypeName, name);
-        SetText(LoadingPanelGameName, name);
-        SetText(LoadingPanelInfo, info);
-        SetText(gameTypeTitle, Prefs.GetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0) == 1 ? "Team" : "Solo");
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Content = value;
-        }
+        MatchTexts.Show(gameTypeName, name);
+        MatchTexts.Show(LoadingPanelGameName, name);
+        MatchTexts.Show(LoadingPanelInfo, info);
+        MatchTexts.Show(gameTypeTitle, Prefs.GetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0) == 1 ? LocKeys.Team : LocKeys.Solo);
     }
 }

@@ -8,6 +8,7 @@ using Tarvo.Engine.Text;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Foundation.Localization;
 using Tarvo.Interface;
 using S = Tarvo.Scenes.MatchSceneSettings;
 
@@ -34,7 +35,15 @@ public static partial class MatchScene
             bool right = S.DieHolderPositions[i].X > 0f;
             Vector2 at = SeatLabelPoint(i, S.NameOffset);
             Text name = Label(hud.Transform, "Seat Name " + i, at, new Vector2(300f, 56f), 40, right ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, TitleColor, bold: true);
-            seat.PlayerNameText = s => name.Content = s;
+            seat.PlayerNameText = key =>
+            {
+                MatchTexts.Show(name, key);
+
+                // The name sits beside its seat's die holder in every language; a right-to-left text mirrors its
+                // alignment, so the alignment is mirrored back to keep it on the holder's side.
+                bool mirrored = name.Direction == TextDirectionMode.RightToLeft;
+                name.Alignment = right != mirrored ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            };
         }
 
         var ui = new SceneObject("Game UI");
@@ -69,7 +78,7 @@ public static partial class MatchScene
         controller.LoadingPanelGameName.Shadow = null;
         Text dots = Label(card, "Loading", new Vector2(0f, -170f), new Vector2(600f, 60f), 36, TextAnchor.MiddleCenter, Color.FromHex("7C73A8"), bold: true);
         dots.Shadow = null;
-        dots.Content = "Getting the board ready…";
+        MatchTexts.Show(dots, LocKeys.GettingBoardReady);
         panel.SceneObject.SetActive(false);
         controller.LoadingPanel = panel.SceneObject;
     }
@@ -105,8 +114,8 @@ public static partial class MatchScene
             script.RowScores[r]!.Shadow = null;
         }
 
-        script.EndContinueBtn = MakeButton(p, card, "Continue", ButtonKind.Primary, "Continue", new Vector2(0f, -390f));
-        script.PlayAgainBtn = MakeButton(p, card, "Play Again", ButtonKind.Secondary, "Play again", new Vector2(0f, -390f));
+        script.EndContinueBtn = MakeButton(p, card, "Continue", ButtonKind.Primary, LocKeys.Continue, new Vector2(0f, -390f));
+        script.PlayAgainBtn = MakeButton(p, card, "Play Again", ButtonKind.Secondary, LocKeys.PlayAgain, new Vector2(0f, -390f));
 
         // Windows open with a small grow in real time (the match is paused while they show).
         Animator open = card.SceneObject.AddComponent<Animator>();
@@ -159,6 +168,12 @@ public static partial class MatchScene
         text.Font = bold ? FontAsset.DefaultBold : FontAsset.Default;
         text.Shadow = TextShadow.Standard;
         text.RaycastTarget = false;
+
+        // Captions come from the language table and some languages run longer than English: a text that does not
+        // fit its box shrinks (to half its size at most) rather than spilling out of it.
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMaxSize = fontSize;
+        text.ResizeTextMinSize = fontSize / 2;
         return text;
     }
 
@@ -173,14 +188,15 @@ public static partial class MatchScene
         return rect;
     }
 
-    private static Button MakeButton(Parts p, Transform parent, string name, ButtonKind kind, string caption, Vector2 at, Vector2? size = null)
+    /// <summary>A button with its caption, the text of <paramref name="captionKey"/> in the current language.</summary>
+    private static Button MakeButton(Parts p, Transform parent, string name, ButtonKind kind, string captionKey, Vector2 at, Vector2? size = null)
     {
         Vector2 box = size ?? new Vector2(520f, 150f);
         RectTransform rect = Box(parent, name, p.Art.Button(kind), at, box);
         Button button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = rect.SceneObject.GetComponent<Image>();
         Text label = Label(rect, "Label", new Vector2(0f, 6f), new Vector2(box.X - 40f, 100f), 48, TextAnchor.MiddleCenter, TitleColor, bold: true);
-        label.Content = caption;
+        MatchTexts.Show(label, captionKey);
         button.PressStyle = new PressStyle { Face = label.RectTransform };
         return button;
     }

@@ -9,6 +9,7 @@ using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Localization;
 using Tarvo.Interface;
 using S = Tarvo.Scenes.MatchSceneSettings;
 
@@ -23,21 +24,21 @@ public static partial class MatchScene
 
     private static void BuildSettingsPanel(Parts p, Canvas canvas, GameWindowsController windows)
     {
-        (RectTransform panel, RectTransform card) = WindowFrame(p, canvas, "Settings Panel", new Vector2(900f, 1100f), "Settings", SettingsAccent);
+        (RectTransform panel, RectTransform card) = WindowFrame(p, canvas, "Settings Panel", new Vector2(900f, 1100f), LocKeys.SettingsTitle, SettingsAccent);
         TarvoSettings settings = panel.SceneObject.AddComponent<TarvoSettings>();
         settings.ToggleOnSprite = p.Art.Toggle(true);
         settings.ToggleOffSprite = p.Art.Toggle(false);
-        settings.SountTick = SwitchRow(p, card, "Sound", "Sound", 270f, settings.SoundButtonPressed);
-        settings.InstantRollTick = SwitchRow(p, card, "Instant Throw", "Instant throw", 120f, settings.InstantRollChange);
-        settings.ShakeRollTick = SwitchRow(p, card, "Shake Throw", "Shake to throw (S)", -30f, settings.ShakeRollChange);
+        settings.SountTick = SwitchRow(p, card, "Sound", LocKeys.SettingsSound, 270f, settings.SoundButtonPressed);
+        settings.InstantRollTick = SwitchRow(p, card, "Instant Throw", LocKeys.SettingsInstantThrow, 120f, settings.InstantRollChange);
+        settings.ShakeRollTick = SwitchRow(p, card, "Shake Throw", LocKeys.SettingsShakeThrow, -30f, settings.ShakeRollChange);
 
         RectTransform speedRow = Box(card, "Speed", p.Art.PanelInner, new Vector2(0f, -230f), new Vector2(780f, 200f));
         Text speedLabel = Label(speedRow, "Label", new Vector2(0f, 50f), new Vector2(700f, 60f), 40, TextAnchor.MiddleLeft, TextOnLight, bold: true);
         speedLabel.Shadow = null;
-        speedLabel.Content = "Pawn speed";
+        MatchTexts.Show(speedLabel, LocKeys.SettingsPawnSpeed);
         settings.GameSpeed = SpeedSlider(p, speedRow, new Vector2(0f, -35f));
 
-        Button done = MakeButton(p, card, "Done", ButtonKind.Primary, "Done", new Vector2(0f, -430f));
+        Button done = MakeButton(p, card, "Done", ButtonKind.Primary, LocKeys.Done, new Vector2(0f, -430f));
         done.OnClick.AddListener(settings.CloseIt);
         windows.SettingsPanel = panel.SceneObject;
     }
@@ -49,7 +50,7 @@ public static partial class MatchScene
         seats.AddImage = p.Art.SeatAdd;
         seats.RemoveImage = p.Art.SeatRemove;
 
-        (RectTransform dialog, RectTransform card) = WindowFrame(p, canvas, "Seat Dialog", new Vector2(900f, 1060f), "Players", SettingsAccent);
+        (RectTransform dialog, RectTransform card) = WindowFrame(p, canvas, "Seat Dialog", new Vector2(900f, 1060f), LocKeys.SeatDialogTitle, SettingsAccent);
         seats.RemovePlayerDialog = dialog.SceneObject;
         windows.RemovePlayerPanel = dialog.SceneObject;
 
@@ -69,7 +70,7 @@ public static partial class MatchScene
             seats.PlayerButtons[i] = button;
         }
 
-        Button close = MakeButton(p, card, "Close", ButtonKind.Secondary, "Close", new Vector2(0f, -430f));
+        Button close = MakeButton(p, card, "Close", ButtonKind.Secondary, LocKeys.Close, new Vector2(0f, -430f));
         close.OnClick.AddListener(seats.CloseIt);
 
         (RectTransform confirm, RectTransform question) = WindowFrame(p, canvas, "Seat Confirmation", new Vector2(900f, 620f), null, SettingsAccent);
@@ -77,14 +78,15 @@ public static partial class MatchScene
         Text text = Label(question, "Question", new Vector2(0f, 110f), new Vector2(780f, 200f), 52, TextAnchor.MiddleCenter, TextOnLight, bold: true);
         text.Shadow = null;
         seats.ConfirmText = text;
-        Button no = MakeButton(p, question, "Cancel", ButtonKind.Secondary, "Cancel", new Vector2(-195f, -140f), new Vector2(360f, 150f));
+        Button no = MakeButton(p, question, "Cancel", ButtonKind.Secondary, LocKeys.Cancel, new Vector2(-195f, -140f), new Vector2(360f, 150f));
         no.OnClick.AddListener(seats.CloseIt);
-        seats.ConfirmBtn = MakeButton(p, question, "Confirm", ButtonKind.Primary, "Yes", new Vector2(195f, -140f), new Vector2(360f, 150f));
+        seats.ConfirmBtn = MakeButton(p, question, "Confirm", ButtonKind.Primary, LocKeys.Yes, new Vector2(195f, -140f), new Vector2(360f, 150f));
     }
 
     /// <summary>A window of the match: a full-screen backdrop (which takes every touch behind it), a card that grows
-    /// in when shown, and a header band with a title when there is one. Returns the window and its card.</summary>
-    private static (RectTransform Window, RectTransform Card) WindowFrame(Parts p, Canvas canvas, string name, Vector2 size, string? title, Color accent)
+    /// in when shown, and a header band with a title (the text of <paramref name="titleKey"/>) when there is one.
+    /// Returns the window and its card.</summary>
+    private static (RectTransform Window, RectTransform Card) WindowFrame(Parts p, Canvas canvas, string name, Vector2 size, string? titleKey, Color accent)
     {
         RectTransform panel = RectTransform.Create(name, canvas.Transform);
         panel.FillParent();
@@ -93,11 +95,11 @@ public static partial class MatchScene
         backdrop.Color = new Color(0f, 0f, 0f, 0.7f);
 
         RectTransform card = Box(panel, "Card", p.Art.PanelBody, Vector2.Zero, size);
-        if (title is not null)
+        if (titleKey is not null)
         {
             RectTransform header = Box(card, "Header", p.Art.HeaderBand, new Vector2(0f, (size.Y / 2f) - 95f), new Vector2(size.X - 40f, 150f));
             header.SceneObject.GetComponent<Image>()!.Color = accent;
-            Label(header, "Title", Vector2.Zero, new Vector2(size.X - 120f, 120f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true).Content = title;
+            MatchTexts.Show(Label(header, "Title", Vector2.Zero, new Vector2(size.X - 120f, 120f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true), titleKey);
         }
 
         // The grow runs in real time: the match is paused while a window shows.
@@ -115,14 +117,15 @@ public static partial class MatchScene
         return (panel, card);
     }
 
-    /// <summary>A settings row: its name on the left and a switch on the right that calls <paramref name="flip"/>.
-    /// Returns the switch picture.</summary>
-    private static Image SwitchRow(Parts p, RectTransform card, string name, string caption, float y, Action flip)
+    /// <summary>A settings row: its caption (the text of <paramref name="captionKey"/>) on the left and a switch on the
+    /// right that calls <paramref name="flip"/>. Returns the switch picture.</summary>
+    private static Image SwitchRow(Parts p, RectTransform card, string name, string captionKey, float y, Action flip)
     {
         RectTransform row = Box(card, name, p.Art.PanelInner, new Vector2(0f, y), new Vector2(780f, 130f));
-        Text label = Label(row, "Label", new Vector2(-90f, 0f), new Vector2(560f, 80f), 40, TextAnchor.MiddleLeft, TextOnLight, bold: true);
+        // The caption's box ends short of the switch: a right-to-left caption is aligned against that end.
+        Text label = Label(row, "Label", new Vector2(-115f, 0f), new Vector2(510f, 80f), 40, TextAnchor.MiddleLeft, TextOnLight, bold: true);
         label.Shadow = null;
-        label.Content = caption;
+        MatchTexts.Show(label, captionKey);
         Image picture = Icon(row, "Switch", p.Art.Toggle(false), new Vector2(270f, 0f), new Vector2(174f, 104f));
         picture.RaycastTarget = true;
         Button button = picture.SceneObject.AddComponent<Button>();

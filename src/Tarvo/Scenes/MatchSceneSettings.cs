@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine.Rendering;
+using Tarvo.Foundation.Localization;
 
 namespace Tarvo.Scenes;
 
@@ -122,8 +123,9 @@ public static class MatchSceneSettings
 
     public static readonly Color LabelColor = Color.FromHex("FFFFFF");
 
-    /// <summary>Names shown for a seat type, by player type (empty, computer, person, online).</summary>
-    public static readonly string[] SeatTypeNames = ["", "Computer", "Player", "Player"];
+    /// <summary>Table keys of the names shown for a seat type, by player type (none, computer, person, online); an
+    /// empty seat shows no name.</summary>
+    public static readonly string[] SeatTypeNames = ["", LocKeys.Computer, LocKeys.Human, LocKeys.Human];
 
     /// <summary>World point to reference-canvas anchored position (centre anchor, y up).</summary>
     public static Vector2 ToCanvas(Vector2 world) => world * CanvasPixelsPerUnit;

@@ -1,6 +1,7 @@
 using Tarvo.Ads;
 using Tarvo.Core;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Localization;
 using Tarvo.Interface;
 using Tarvo.Remote;
 using Tarvo.Tests.Scenes;
@@ -38,7 +39,7 @@ public class MatchEndTests
             Assert.Equal(0f, match.Host.Time.TimeScale);
             Assert.True(Panel.EndContinueBtn!.SceneObject.ActiveSelf);
             Assert.False(Panel.PlayAgainBtn!.SceneObject.ActiveSelf);
-            Assert.Equal("Yellow wins!", Panel.WinText!.Content);
+            Assert.Equal(MatchFixture.English(LocKeys.GameOverWinnerPerson, ("color", MatchFixture.English(LocKeys.Yellow))), Panel.WinText!.Content);
 
             // Continue: the panel closes, the match resumes and the turn passes on.
             match.Click(Panel.EndContinueBtn!);

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Tarvo.Assets;
 using Tarvo.Core;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Localization;
 using Tarvo.Modes;
 using Tarvo.Scenes;
 using Tarvo.Tests.Foundation;
@@ -51,15 +54,50 @@ public sealed class MatchFixture : IDisposable
 
     public Player Seat(int i) => Seats[i];
 
-    /// <summary>Loads the match scene; with <paramref name="untilPlay"/> runs until the loading panel has closed and the first die is out.</summary>
+    /// <summary>Loads the match scene; with <paramref name="untilPlay"/> runs until the loading panel has closed and the first die is out.
+    /// Without a launch before it, the run's language manager is made first, in English, as the game always has one.</summary>
     public void Start(bool untilPlay = true, Action<TarvoGameManager>? beforeFirstFrame = null)
     {
+        if (LocalizationManager.GetInstance() is not { IsAlive: true })
+        {
+            UseLanguages(0);
+        }
+
         Host.Scenes.LoadSceneImmediately(Constant.TarvoGameScene);
         beforeFirstFrame?.Invoke(Manager);
         if (untilPlay)
         {
             Assert.True(RunUntil(() => Manager.CanPlay && Manager.waitForPlayerInput, 10f), "The match never opened for play.");
         }
+    }
+
+    /// <summary>Makes the run's language manager over the game's table (it survives scene loads) with language
+    /// <paramref name="index"/> current.</summary>
+    public LocalizationManager UseLanguages(int index)
+    {
+        if (!Host.Resources.Contains(GameAssets.LanguageTablePath))
+        {
+            GameAssets.Register(Host.Resources);
+        }
+
+        var run = new SceneObject("Languages");
+        Host.DontDestroyOnLoad(run);
+        LocalizationManager localization = run.AddComponent<LocalizationManager>();
+        localization.ReadTable();
+        localization.ChangeLnTo(index);
+        return localization;
+    }
+
+    /// <summary>The English text of a table key, placeholders filled from <paramref name="values"/> (name, value).</summary>
+    public static string English(string key, params (string Name, string Value)[] values)
+    {
+        string text = LocalizationManager.GetInstance()!.LanguageTextList[0].GetText(key) ?? throw new KeyNotFoundException(key);
+        foreach ((string name, string value) in values)
+        {
+            text = text.Replace("{{" + name + "}}", value, StringComparison.Ordinal);
+        }
+
+        return text;
     }
 
     /// <summary>Steps frames until the condition holds; false after <paramref name="seconds"/> of frames.</summary>
