@@ -158,11 +158,7 @@ public sealed class WebRequests : IDisposable
             return Failed(handle, WebOutcome.Timeout, 0, "",
                 "No complete answer within " + timeoutSeconds.ToString(CultureInfo.InvariantCulture) + " s.");
         }
-        catch (OperationCanceledException)
-        {
-            return Failed(handle, WebOutcome.ConnectionError, 0, "", "The request was aborted: the web layer was shut down.");
-        }
-        catch (ObjectDisposedException)
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
         {
             return Failed(handle, WebOutcome.ConnectionError, 0, "", "The request was aborted: the web layer was shut down.");
         }
