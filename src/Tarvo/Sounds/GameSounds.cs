@@ -8,8 +8,8 @@ namespace Tarvo.Sounds;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<AudioClip> _music = new(() => new AudioClip("music", MusicLoop.Render(), SynthBuffer.SampleRate));
-    private static readonly Lazy<AudioClip> _click = new(() => new AudioClip("click", ClickSound.Render(), SynthBuffer.SampleRate));
+    private static readonly Lazy<AudioClip> _music = new(() => SynthBuffer.Clip("music", MusicLoop.Render()));
+    private static readonly Lazy<AudioClip> _click = new(() => SynthBuffer.Clip("click", ClickSound.Render()));
 
     /// <summary>The 16-bar background loop; play it looping.</summary>
     public static AudioClip BackgroundMusic => _music.Value;

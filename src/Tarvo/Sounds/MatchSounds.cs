@@ -8,12 +8,12 @@ namespace Tarvo.Sounds;
 /// </summary>
 public static class MatchSounds
 {
-    private static readonly Lazy<AudioClip> _step = new(() => Clip("step", MatchStepSound.Render()));
-    private static readonly Lazy<AudioClip> _star = new(() => Clip("star", MatchStarSound.Render()));
-    private static readonly Lazy<AudioClip> _capture = new(() => Clip("capture", MatchCaptureSound.Render()));
-    private static readonly Lazy<AudioClip> _home = new(() => Clip("home", MatchHomeSound.Render()));
-    private static readonly Lazy<AudioClip> _win = new(() => Clip("win", MatchWinSound.Render()));
-    private static readonly Lazy<AudioClip> _dieRoll = new(() => Clip("die-roll", MatchDieRollSound.Render()));
+    private static readonly Lazy<AudioClip> _step = new(() => SynthBuffer.Clip("step", MatchStepSound.Render()));
+    private static readonly Lazy<AudioClip> _star = new(() => SynthBuffer.Clip("star", MatchStarSound.Render()));
+    private static readonly Lazy<AudioClip> _capture = new(() => SynthBuffer.Clip("capture", MatchCaptureSound.Render()));
+    private static readonly Lazy<AudioClip> _home = new(() => SynthBuffer.Clip("home", MatchHomeSound.Render()));
+    private static readonly Lazy<AudioClip> _win = new(() => SynthBuffer.Clip("win", MatchWinSound.Render()));
+    private static readonly Lazy<AudioClip> _dieRoll = new(() => SynthBuffer.Clip("die-roll", MatchDieRollSound.Render()));
 
     /// <summary>A short wooden tock for every step of a pawn.</summary>
     public static AudioClip Step => _step.Value;
@@ -32,6 +32,4 @@ public static class MatchSounds
 
     /// <summary>A burst of wooden clicks at random spacing, fading.</summary>
     public static AudioClip DieRoll => _dieRoll.Value;
-
-    private static AudioClip Clip(string name, short[] samples) => new(name, samples, SynthBuffer.SampleRate);
 }

@@ -1,3 +1,5 @@
+using Tarvo.Engine.Audio;
+
 namespace Tarvo.Sounds;
 
 /// <summary>
@@ -24,6 +26,9 @@ internal sealed class SynthBuffer
     public Span<float> Samples => _samples;
 
     public static int ToSamples(double seconds) => (int)Math.Round(seconds * SampleRate);
+
+    /// <summary>A named clip of rendered 16-bit samples at <see cref="SampleRate"/>.</summary>
+    public static AudioClip Clip(string name, short[] pcm) => new(name, pcm, SampleRate);
 
     /// <summary>Adds one sample at <paramref name="index"/> (wrapped when circular, dropped past the end otherwise).</summary>
     public void Add(int index, float value)
