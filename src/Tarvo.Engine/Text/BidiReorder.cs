@@ -34,8 +34,9 @@ public static class BidiReorder
             return fallback;
         }
 
-        foreach (int codepoint in Codepoints.FromString(text))
+        for (int i = 0; i < text.Length;)
         {
+            int codepoint = Codepoints.At(text, i);
             switch (ScriptInfo.BidiClassOf(codepoint))
             {
                 case BidiClass.L:
@@ -43,6 +44,8 @@ public static class BidiReorder
                 case BidiClass.R:
                     return TextDirection.RightToLeft;
             }
+
+            i += Codepoints.Length(codepoint);
         }
 
         return fallback;

@@ -11,22 +11,26 @@ internal static class Codepoints
     public static int[] FromString(string text)
     {
         var result = new List<int>(text.Length);
-        for (int i = 0; i < text.Length; i++)
+        for (int i = 0; i < text.Length; i += Length(result[^1]))
         {
-            char c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                result.Add(char.ConvertToUtf32(c, text[i + 1]));
-                i++;
-            }
-            else
-            {
-                result.Add(c);
-            }
+            result.Add(At(text, i));
         }
 
         return result.ToArray();
     }
+
+    /// <summary>The code point that starts at <paramref name="index"/> (a lone surrogate as itself); it takes
+    /// <see cref="Length"/> chars.</summary>
+    public static int At(string text, int index)
+    {
+        char c = text[index];
+        return char.IsHighSurrogate(c) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1])
+            ? char.ConvertToUtf32(c, text[index + 1])
+            : c;
+    }
+
+    /// <summary>Chars a code point takes in a string: 2 above U+FFFF, else 1.</summary>
+    public static int Length(int codepoint) => codepoint > 0xFFFF ? 2 : 1;
 
     public static void Append(StringBuilder builder, int codepoint)
     {

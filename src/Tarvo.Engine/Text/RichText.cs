@@ -90,15 +90,9 @@ public static class RichText
                 }
             }
 
-            int codepoint = text[i];
-            int source = i;
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-
-            result.Add(new StyledChar(codepoint, source, colors.Count > 0 ? colors[^1] : null, boldDepth > 0));
+            int codepoint = Codepoints.At(text, i);
+            result.Add(new StyledChar(codepoint, i, colors.Count > 0 ? colors[^1] : null, boldDepth > 0));
+            i += Codepoints.Length(codepoint) - 1;
         }
 
         return result;

@@ -54,12 +54,15 @@ public static class ScriptInfo
             return false;
         }
 
-        foreach (int codepoint in Codepoints.FromString(text))
+        for (int i = 0; i < text.Length;)
         {
+            int codepoint = Codepoints.At(text, i);
             if (IsStrongRightToLeft(codepoint))
             {
                 return true;
             }
+
+            i += Codepoints.Length(codepoint);
         }
 
         return false;
