@@ -138,47 +138,36 @@ public class CountDownTimerTests : IDisposable
     public void Countdown_survives_its_component_and_a_change_of_culture()
     {
         CountDownTimer first = Make(length: 57);
-        CultureInfo previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("en-US");
-        try
+        using (new CultureSwap("en-US"))
         {
             first.ResetTimer();
             _game.Host.Destroy(first.SceneObject);
             _game.Host.RunFor(10f);
+        }
 
-            CultureInfo.CurrentCulture = new CultureInfo("fa-IR");
+        using (new CultureSwap("fa-IR"))
+        {
             _events.Clear();
             CountDownTimer second = Make(resume: true);
 
             Assert.True(second.IsRunning);
             Assert.Equal("49", _events[0]);
         }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
-        }
     }
 
     [Fact]
     public void End_time_in_the_old_local_form_is_still_read()
     {
-        CultureInfo previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("en-US");
-        try
-        {
-            // The old form kept whole seconds only.
-            _game.Host.ManualClock.SetUtcNow(new DateTimeOffset(2026, 5, 1, 9, 0, 0, TimeSpan.Zero));
-            DateTime local = Now.AddSeconds(30).UtcDateTime;
-            _game.Preferences.SetString("Key_timer_reward", local.ToString(CultureInfo.CurrentCulture));
-            CountDownTimer timer = Make(resume: true);
+        using var culture = new CultureSwap("en-US");
 
-            Assert.True(timer.IsRunning);
-            Assert.Equal("29", _events[0]);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
-        }
+        // The old form kept whole seconds only.
+        _game.Host.ManualClock.SetUtcNow(new DateTimeOffset(2026, 5, 1, 9, 0, 0, TimeSpan.Zero));
+        DateTime local = Now.AddSeconds(30).UtcDateTime;
+        _game.Preferences.SetString("Key_timer_reward", local.ToString(CultureInfo.CurrentCulture));
+        CountDownTimer timer = Make(resume: true);
+
+        Assert.True(timer.IsRunning);
+        Assert.Equal("29", _events[0]);
     }
 
     [Fact]

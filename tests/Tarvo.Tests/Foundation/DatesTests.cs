@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Time;
 using Tarvo.Foundation.Dates;
@@ -109,15 +108,7 @@ public class DatesTests : IDisposable
 
     private static T WithCulture<T>(string name, Func<T> action)
     {
-        CultureInfo previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo(name);
-        try
-        {
-            return action();
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
-        }
+        using var culture = new CultureSwap(name);
+        return action();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Foundation;
 
@@ -45,17 +44,10 @@ public class PrintLogTests : IDisposable
     [MemberData(nameof(Lines))]
     public void Each_level_writes_its_line_to_the_engine_log_and_the_event(string method, object? value, string line, LogLevel level)
     {
-        CultureInfo previous = CultureInfo.CurrentCulture;
-
         // A comma-decimal culture must not leak into the lines.
-        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-        try
+        using (new CultureSwap("de-DE"))
         {
             Call(method, value);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
 
         Assert.Equal(new[] { (level, line) }, _game.Lines);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Foundation;
 using Tarvo.Remote;
@@ -97,17 +96,11 @@ public class ReportsLogTests : IDisposable
     [Fact]
     public void Case_changes_ignore_the_device_culture()
     {
-        CultureInfo previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
-        try
+        using (new CultureSwap("tr-TR"))
         {
             AnalyticsLog("quit_in_time");
             AnalyticsLog("QUIT", "INDEX", "IRIS");
             AnalyticsMultipleLogs("GAME_IN", null);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
 
         Assert.Equal(new[] { "plain QUIT_IN_TIME", "value quit|index|iris", "multi game_in|none" }, _received);

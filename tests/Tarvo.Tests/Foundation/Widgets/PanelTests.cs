@@ -209,16 +209,8 @@ public sealed class PanelTests : IDisposable
     [InlineData(1f, "100%")]
     public void The_percentage_has_one_decimal_at_most_and_never_a_bare_sign(float ratio, string shown)
     {
-        CultureInfo before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        try
-        {
-            Assert.Equal(shown, ProgressIndicator.PercentText(ratio));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
-        }
+        using var culture = new CultureSwap("de-DE");
+        Assert.Equal(shown, ProgressIndicator.PercentText(ratio));
     }
 
     [Theory]
