@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Tarvo.Engine.Input;
 using Tarvo.Engine.Rendering;
@@ -218,13 +217,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
         int caret = _caret;
         for (int i = 0; i < typed.Length; i++)
         {
-            char c = typed[i];
-            bool pair = char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]);
-            string unit = pair ? typed.Substring(i, 2) : c.ToString();
-            if (pair)
-            {
-                i++;
-            }
+            string unit = UnitAt(typed, i);
+            i += unit.Length - 1;
 
             if (!Accepts(unit, current, caret + accepted.Length))
             {
@@ -294,17 +288,17 @@ public sealed class InputField : Selectable, IPointerClickHandler
         return true;
     }
 
+    /// <summary>The character at <paramref name="index"/> as text: a surrogate pair stays whole.</summary>
+    private static string UnitAt(string text, int index) =>
+        text.Substring(index, Tarvo.Engine.Text.Codepoints.Length(Tarvo.Engine.Text.Codepoints.At(text, index)));
+
     private string Filter(string value)
     {
         var builder = new StringBuilder(value.Length);
         for (int i = 0; i < value.Length; i++)
         {
-            bool pair = char.IsHighSurrogate(value[i]) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]);
-            string unit = pair ? value.Substring(i, 2) : value[i].ToString(CultureInfo.InvariantCulture);
-            if (pair)
-            {
-                i++;
-            }
+            string unit = UnitAt(value, i);
+            i += unit.Length - 1;
 
             if (!Accepts(unit, builder.ToString(), builder.Length))
             {
