@@ -259,7 +259,7 @@ public sealed class LocText : Component
             throw new InvalidOperationException("no language has been chosen yet");
         }
 
-        SetFont();
+        // Every path below sets the font itself (the language's, or the designed one for a missing text).
         string? found = language.GetText(key);
         currentText = found;
         if (found is null)
