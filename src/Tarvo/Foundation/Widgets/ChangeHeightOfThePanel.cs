@@ -43,23 +43,22 @@ public sealed class ChangeHeightOfThePanel : Component
 
         _minimize = minimize;
         PanelToHideOnMinimize?.SetActive(false);
-        if (IsActiveAndEnabled)
+        if (!IsActiveAndEnabled)
         {
-            try
-            {
-                StopRoutine(_heightRoutine);
-            }
-            catch (Exception e)
-            {
-                Host.Log.Warning("The running height change could not be stopped: " + e.Message);
-            }
+            return;
+        }
+
+        try
+        {
+            StopRoutine(_heightRoutine);
+        }
+        catch (Exception e)
+        {
+            Host.Log.Warning("The running height change could not be stopped: " + e.Message);
         }
 
         float target = size != 0f ? size : minimize ? MinimumPanelHeight : MaxPanelHeight;
-        if (IsActiveAndEnabled)
-        {
-            _heightRoutine = StartRoutine(ChangeHeight(target, time, OnHeightChanged));
-        }
+        _heightRoutine = StartRoutine(ChangeHeight(target, time, OnHeightChanged));
     }
 
     protected override void OnCreate()
