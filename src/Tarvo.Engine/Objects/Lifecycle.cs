@@ -120,32 +120,35 @@ public sealed class Lifecycle
         }
 
         bool now = parentActive && obj.ActiveSelf;
-        bool changed = now != obj.ActiveInHierarchy;
-        obj.ActiveInHierarchy = now;
-        if (changed || !now)
+        if (now == obj.ActiveInHierarchy)
         {
-            // Copy: callbacks may add or remove components.
-            Component[] comps = obj.Components.ToArray();
-            if (now)
-            {
-                foreach (Component c in comps)
-                {
-                    Refresh(c);
-                }
-            }
+            // Unchanged here, so unchanged below: the subtree of an inactive object is inactive already.
+            return;
+        }
 
-            Transform[] children = obj.Transform.Children.ToArray();
-            foreach (Transform child in children)
-            {
-                Propagate(child.SceneObject, now);
-            }
+        obj.ActiveInHierarchy = now;
 
-            if (!now && changed)
+        // Copy: callbacks may add or remove components. Enabling goes parents first, disabling children first.
+        Component[] comps = obj.Components.ToArray();
+        if (now)
+        {
+            foreach (Component c in comps)
             {
-                foreach (Component c in comps)
-                {
-                    Refresh(c);
-                }
+                Refresh(c);
+            }
+        }
+
+        Transform[] children = obj.Transform.Children.ToArray();
+        foreach (Transform child in children)
+        {
+            Propagate(child.SceneObject, now);
+        }
+
+        if (!now)
+        {
+            foreach (Component c in comps)
+            {
+                Refresh(c);
             }
         }
     }
