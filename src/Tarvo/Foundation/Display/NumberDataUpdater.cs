@@ -88,25 +88,12 @@ public sealed class NumberDataUpdater : Component
 
     private void CancelOnGoingToken()
     {
+        // The source is forgotten before it is cancelled, so it is never cancelled or disposed twice.
         CancellationTokenSource? source = _cancelNumberUpdateToken;
         _cancelNumberUpdateToken = null;
-        if (source is null)
+        if (source is not null)
         {
-            return;
-        }
-
-        try
-        {
-            if (source.Token.CanBeCanceled)
-            {
-                source.Cancel();
-            }
-
-            source.Dispose();
-        }
-        catch (ObjectDisposedException e)
-        {
-            PrintLog.Log("Dispose exception: " + e);
+            TaskCancellation.CancelAndDispose(source, null);
         }
     }
 
