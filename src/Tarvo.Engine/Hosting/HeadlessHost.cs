@@ -34,14 +34,7 @@ public sealed class HeadlessHost : EngineHost
     public bool WallClockFollowsFrames { get; set; } = true;
 
     /// <summary>Steps frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void RunFor(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / FrameStep - 1e-4f);
-        for (int i = 0; i < frames; i++)
-        {
-            Step(FrameStep);
-        }
-    }
+    public void RunFor(float seconds) => StepFrames((int)MathF.Ceiling(seconds / FrameStep - 1e-4f));
 
     /// <summary>Steps frames until the condition holds; false when <paramref name="timeoutSeconds"/> of unscaled time pass first.</summary>
     public bool RunUntil(Func<bool> condition, float timeoutSeconds)
