@@ -1,13 +1,5 @@
 namespace Tarvo.Engine.Hosting;
 
-/// <summary>Severity of an engine log line.</summary>
-public enum LogLevel
-{
-    Info = 0,
-    Warning = 1,
-    Error = 2,
-}
-
 /// <summary>
 /// The engine's own log. Every line goes to the subscribers of <see cref="MessageLogged"/>
 /// and, when <see cref="WriteToConsole"/> is set, to standard error. Thread-safe.

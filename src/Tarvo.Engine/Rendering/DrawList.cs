@@ -120,14 +120,3 @@ public sealed class DrawList
         _commands.Add(new DrawCommand(DrawCommandKind.PopClip, null, 0, 0, _clips.Count == 0 ? default : _clips.Peek()));
     }
 }
-
-public enum DrawCommandKind
-{
-    Triangles,
-    Glyphs,
-    PushClip,
-    PopClip,
-}
-
-/// <summary>One command of a <see cref="DrawList"/>: a range of its vertices or glyphs, or a clip change.</summary>
-public readonly record struct DrawCommand(DrawCommandKind Kind, Texture? Texture, int Start, int Count, RectF Clip);

@@ -105,18 +105,3 @@ public sealed class Routine
         return tcs;
     }
 }
-
-internal enum WaitKind
-{
-    None,
-    NextFrame,
-    Scaled,
-    Unscaled,
-    Until,
-    While,
-    EndOfFrame,
-    FixedUpdate,
-    Routine,
-    Task,
-    Custom,
-}

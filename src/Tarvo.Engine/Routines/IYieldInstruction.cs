@@ -1,0 +1,7 @@
+namespace Tarvo.Engine.Routines;
+
+/// <summary>A custom wait: the routine resumes in the first frame in which <see cref="KeepWaiting"/> is false.</summary>
+public interface IYieldInstruction
+{
+    bool KeepWaiting { get; }
+}

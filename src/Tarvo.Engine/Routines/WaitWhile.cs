@@ -1,0 +1,7 @@
+namespace Tarvo.Engine.Routines;
+
+/// <summary>Resume in the first frame (from the next one on) in which the condition no longer holds.</summary>
+public sealed class WaitWhile(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
