@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Core;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;
-using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation.Localization;
@@ -117,18 +115,7 @@ public static partial class MatchScene
         script.EndContinueBtn = MakeButton(p, card, "Continue", ButtonKind.Primary, LocKeys.Continue, new Vector2(0f, -390f));
         script.PlayAgainBtn = MakeButton(p, card, "Play Again", ButtonKind.Secondary, LocKeys.PlayAgain, new Vector2(0f, -390f));
 
-        // Windows open with a small grow in real time (the match is paused while they show).
-        Animator open = card.SceneObject.AddComponent<Animator>();
-        open.UpdateUnscaled = true;
-        open.AddState("open", 0.25f, a =>
-        {
-            a.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
-            return a.Host.Tweens.Sequence().Append(a.Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack));
-        });
-        open.DefaultState = "open";
-
-        panel.SceneObject.AddComponent<GameSingleWindow>();
-        panel.SceneObject.SetActive(false);
+        MakeMatchWindow(panel, card);
         return panel.SceneObject;
     }
 

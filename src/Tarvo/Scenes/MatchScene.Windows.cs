@@ -102,6 +102,14 @@ public static partial class MatchScene
             MatchTexts.Show(Label(header, "Title", Vector2.Zero, new Vector2(size.X - 120f, 120f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true), titleKey);
         }
 
+        MakeMatchWindow(panel, card);
+        return (panel, card);
+    }
+
+    /// <summary>Makes <paramref name="panel"/> a hidden window of the match whose <paramref name="card"/> grows in
+    /// when it shows.</summary>
+    private static void MakeMatchWindow(RectTransform panel, RectTransform card)
+    {
         // The grow runs in real time: the match is paused while a window shows.
         Animator open = card.SceneObject.AddComponent<Animator>();
         open.UpdateUnscaled = true;
@@ -114,7 +122,6 @@ public static partial class MatchScene
 
         panel.SceneObject.AddComponent<GameSingleWindow>();
         panel.SceneObject.SetActive(false);
-        return (panel, card);
     }
 
     /// <summary>A settings row: its caption (the text of <paramref name="captionKey"/>) on the left and a switch on the
