@@ -85,23 +85,7 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>
         if (clear)
         {
             PreferenceController.GetInstance()?.ResetGame();
-            try
-            {
-                if (Constant.CameFromRating)
-                {
-                    Constant.CameFromRating = false;
-                }
-                else
-                {
-                    AdsController_New.GetInstance()?.ShowInterstitial_AtRestartNewGame();
-                }
-
-                AdsController_New.GetInstance()?.HideRecBannerAd();
-            }
-            catch (Exception e)
-            {
-                Host.Log.Warning("Advertising on restart failed: " + e.Message);
-            }
+            AdvertiseLeaving(ads => ads.ShowInterstitial_AtRestartNewGame(), "Advertising on restart failed: ");
         }
 
         Host.Scenes.LoadScene(Constant.TarvoGameScene);
@@ -116,29 +100,34 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>
             PreferenceController.GetInstance()?.ResetGame();
         }
 
+        AdvertiseLeaving(
+            clear ? ads => ads.ShowInterstitialAd_AtEnd() : ads => ads.ShowInterstitialAd_GameDiscard(),
+            "Advertising on leaving failed: ");
+        Host.Scenes.LoadScene(Constant.TarvoScene);
+    }
+
+    /// <summary>Shows the placement <paramref name="show"/> (skipped once, clearing the flag, right after the rating
+    /// prompt) and hides the rectangle banner; a failure is logged after <paramref name="failure"/> and the road goes
+    /// on.</summary>
+    private void AdvertiseLeaving(Action<AdsController_New> show, string failure)
+    {
         try
         {
             if (Constant.CameFromRating)
             {
                 Constant.CameFromRating = false;
             }
-            else if (clear)
+            else if (AdsController_New.GetInstance() is { } ads)
             {
-                AdsController_New.GetInstance()?.ShowInterstitialAd_AtEnd();
-            }
-            else
-            {
-                AdsController_New.GetInstance()?.ShowInterstitialAd_GameDiscard();
+                show(ads);
             }
 
             AdsController_New.GetInstance()?.HideRecBannerAd();
         }
         catch (Exception e)
         {
-            Host.Log.Warning("Advertising on leaving failed: " + e.Message);
+            Host.Log.Warning(failure + e.Message);
         }
-
-        Host.Scenes.LoadScene(Constant.TarvoScene);
     }
 
     protected override void Start()
