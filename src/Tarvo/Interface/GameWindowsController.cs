@@ -7,7 +7,7 @@ using Tarvo.Foundation;
 namespace Tarvo.Interface;
 
 /// <summary>The match scene's window count, closing flag and the openers of its standard panels.</summary>
-public sealed class GameWindowsController : Singleton<GameWindowsController>
+public sealed class GameWindowsController : Singleton<GameWindowsController>, IWindowCount
 {
     /// <summary>A match window is playing its close animation.</summary>
     public bool IsClosingAny;
@@ -22,6 +22,12 @@ public sealed class GameWindowsController : Singleton<GameWindowsController>
     public CanvasGroup? BottomPanel;
 
     private int _totalWindows;
+
+    bool IWindowCount.IsClosingAny
+    {
+        get => IsClosingAny;
+        set => IsClosingAny = value;
+    }
 
     /// <summary>Match windows now shown; a negative value is stored as 0.</summary>
     public int TotalOpenWindows

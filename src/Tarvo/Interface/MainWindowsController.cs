@@ -7,13 +7,25 @@ namespace Tarvo.Interface;
 /// The menu scene's window count, closing flag and the openers of its standard windows. For now it holds only what
 /// the language window needs: the age screen and the privacy-policy link.
 /// </summary>
-public sealed class MainWindowsController : Singleton<MainWindowsController>
+public sealed class MainWindowsController : Singleton<MainWindowsController>, IWindowCount
 {
     /// <summary>A menu window is playing its close animation.</summary>
     public bool IsClosingAny;
 
     /// <summary>Menu windows now shown.</summary>
     public int TotalOpenWindows;
+
+    bool IWindowCount.IsClosingAny
+    {
+        get => IsClosingAny;
+        set => IsClosingAny = value;
+    }
+
+    int IWindowCount.TotalOpenWindows
+    {
+        get => TotalOpenWindows;
+        set => TotalOpenWindows = value;
+    }
 
     public SceneObject? LanguageSelectorPanel;
 
