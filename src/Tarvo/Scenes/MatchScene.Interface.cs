@@ -62,11 +62,7 @@ public static partial class MatchScene
     private static void BuildLoadingPanel(Parts p, TarvoGameUIController controller)
     {
         Canvas canvas = Canvas.Create("Loading", S.LoadingCanvasOrder);
-        RectTransform panel = RectTransform.Create("Loading Panel", canvas.Transform);
-        panel.FillParent();
-        Image backdrop = panel.SceneObject.AddComponent<Image>();
-        backdrop.Sprite = p.Art.White;
-        backdrop.Color = new Color(0.11f, 0.09f, 0.31f, 0.94f);
+        RectTransform panel = Backdrop(p, canvas, "Loading Panel", new Color(0.11f, 0.09f, 0.31f, 0.94f));
 
         RectTransform card = Box(panel, "Card", p.Art.PanelBody, new Vector2(0f, 40f), new Vector2(880f, 520f));
         controller.LoadingPanelGameName = Label(card, "Mode", new Vector2(0f, 150f), new Vector2(760f, 90f), 64, TextAnchor.MiddleCenter, TextOnLight, bold: true);
@@ -83,11 +79,7 @@ public static partial class MatchScene
 
     private static SceneObject BuildGameOverPanel(Parts p, Canvas canvas)
     {
-        RectTransform panel = RectTransform.Create("Game Over Panel", canvas.Transform);
-        panel.FillParent();
-        Image backdrop = panel.SceneObject.AddComponent<Image>();
-        backdrop.Sprite = p.Art.White;
-        backdrop.Color = new Color(0f, 0f, 0f, 0.7f);
+        RectTransform panel = Backdrop(p, canvas, "Game Over Panel", WindowBackdrop);
 
         RectTransform card = Box(panel, "Card", p.Art.PanelBody, new Vector2(0f, 20f), new Vector2(900f, 1020f));
         RectTransform header = Box(card, "Header", p.Art.HeaderBand, new Vector2(0f, 410f), new Vector2(860f, 150f));
@@ -162,6 +154,18 @@ public static partial class MatchScene
         text.ResizeTextMaxSize = fontSize;
         text.ResizeTextMinSize = fontSize / 2;
         return text;
+    }
+
+    /// <summary>A full-screen panel on <paramref name="canvas"/> whose backdrop, tinted <paramref name="tint"/>, takes
+    /// every touch behind it.</summary>
+    private static RectTransform Backdrop(Parts p, Canvas canvas, string name, Color tint)
+    {
+        RectTransform panel = RectTransform.Create(name, canvas.Transform);
+        panel.FillParent();
+        Image backdrop = panel.SceneObject.AddComponent<Image>();
+        backdrop.Sprite = p.Art.White;
+        backdrop.Color = tint;
+        return panel;
     }
 
     private static RectTransform Box(Transform parent, string name, Sprite sprite, Vector2 at, Vector2 size)

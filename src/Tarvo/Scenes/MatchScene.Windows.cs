@@ -22,6 +22,9 @@ public static partial class MatchScene
 {
     private static readonly Color SettingsAccent = Palette.SecondaryTop;
 
+    /// <summary>The dimming behind a match window.</summary>
+    private static readonly Color WindowBackdrop = new(0f, 0f, 0f, 0.7f);
+
     private static void BuildSettingsPanel(Parts p, Canvas canvas, GameWindowsController windows)
     {
         (RectTransform panel, RectTransform card) = WindowFrame(p, canvas, "Settings Panel", new Vector2(900f, 1100f), LocKeys.SettingsTitle, SettingsAccent);
@@ -88,11 +91,7 @@ public static partial class MatchScene
     /// Returns the window and its card.</summary>
     private static (RectTransform Window, RectTransform Card) WindowFrame(Parts p, Canvas canvas, string name, Vector2 size, string? titleKey, Color accent)
     {
-        RectTransform panel = RectTransform.Create(name, canvas.Transform);
-        panel.FillParent();
-        Image backdrop = panel.SceneObject.AddComponent<Image>();
-        backdrop.Sprite = p.Art.White;
-        backdrop.Color = new Color(0f, 0f, 0f, 0.7f);
+        RectTransform panel = Backdrop(p, canvas, name, WindowBackdrop);
 
         RectTransform card = Box(panel, "Card", p.Art.PanelBody, Vector2.Zero, size);
         if (titleKey is not null)
