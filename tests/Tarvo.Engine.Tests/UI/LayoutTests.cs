@@ -227,16 +227,16 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AspectMode.WidthControlsHeight, 400f, 200f)]
-    [InlineData(AspectMode.FitInParent, 600f, 300f)]
-    [InlineData(AspectMode.EnvelopeParent, 800f, 400f)]
-    public void An_aspect_ratio_fitter_keeps_the_ratio(AspectMode mode, float width, float height)
+    [InlineData(RatioFitMode.WidthControlsHeight, 400f, 200f)]
+    [InlineData(RatioFitMode.FitInParent, 600f, 300f)]
+    [InlineData(RatioFitMode.EnvelopeParent, 800f, 400f)]
+    public void A_ratio_fitter_keeps_the_width_to_height_ratio(RatioFitMode mode, float width, float height)
     {
         RectTransform parent = _canvas.Transform.Box("Parent", new Vector2(600f, 400f));
         RectTransform rect = parent.Box("Child", new Vector2(400f, 50f));
-        AspectRatioFitter fitter = rect.SceneObject.AddComponent<AspectRatioFitter>();
-        fitter.AspectRatio = 2f;
-        fitter.AspectMode = mode;
+        RatioFitter fitter = rect.SceneObject.AddComponent<RatioFitter>();
+        fitter.Ratio = 2f;
+        fitter.Mode = mode;
 
         LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
 

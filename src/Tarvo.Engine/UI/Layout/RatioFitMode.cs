@@ -1,7 +1,7 @@
 namespace Tarvo.Engine.UI.Layout;
 
-/// <summary>How an aspect ratio fitter keeps its rectangle's width-to-height ratio.</summary>
-public enum AspectMode
+/// <summary>How a ratio fitter keeps its rectangle's width-to-height ratio.</summary>
+public enum RatioFitMode
 {
     None = 0,
 

@@ -3,13 +3,13 @@ using Tarvo.Engine.Objects;
 
 namespace Tarvo.Engine.UI.Layout;
 
-/// <summary>Keeps its rectangle at <see cref="AspectRatio"/> (width / height) in the way <see cref="AspectMode"/> says.</summary>
-public sealed class AspectRatioFitter : Component, ILayoutSelfController
+/// <summary>Keeps its rectangle at <see cref="Ratio"/> (width / height) in the way <see cref="RatioFitMode"/> says.</summary>
+public sealed class RatioFitter : Component, ILayoutSelfController
 {
-    private AspectMode _mode;
-    private float _aspectRatio = 1f;
+    private RatioFitMode _mode;
+    private float _ratio = 1f;
 
-    public AspectMode AspectMode
+    public RatioFitMode Mode
     {
         get => _mode;
         set
@@ -20,12 +20,12 @@ public sealed class AspectRatioFitter : Component, ILayoutSelfController
     }
 
     /// <summary>Width divided by height; values that are not positive count as 1.</summary>
-    public float AspectRatio
+    public float Ratio
     {
-        get => _aspectRatio;
+        get => _ratio;
         set
         {
-            _aspectRatio = value > 0f && float.IsFinite(value) ? value : 1f;
+            _ratio = value > 0f && float.IsFinite(value) ? value : 1f;
             MarkDirty();
         }
     }
@@ -39,10 +39,10 @@ public sealed class AspectRatioFitter : Component, ILayoutSelfController
 
         switch (_mode)
         {
-            case AspectMode.HeightControlsWidth:
-                rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, rect.Rect.Height * _aspectRatio);
+            case RatioFitMode.HeightControlsWidth:
+                rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, rect.Rect.Height * _ratio);
                 break;
-            case AspectMode.FitInParent or AspectMode.EnvelopeParent:
+            case RatioFitMode.FitInParent or RatioFitMode.EnvelopeParent:
                 FitParent(rect);
                 break;
         }
@@ -50,9 +50,9 @@ public sealed class AspectRatioFitter : Component, ILayoutSelfController
 
     public void SetLayoutVertical()
     {
-        if (Transform is RectTransform rect && _mode == AspectMode.WidthControlsHeight)
+        if (Transform is RectTransform rect && _mode == RatioFitMode.WidthControlsHeight)
         {
-            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, rect.Rect.Width / _aspectRatio);
+            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, rect.Rect.Width / _ratio);
         }
     }
 
@@ -70,11 +70,11 @@ public sealed class AspectRatioFitter : Component, ILayoutSelfController
             return;
         }
 
-        Vector2 size = new(parent.X, parent.X / _aspectRatio);
+        Vector2 size = new(parent.X, parent.X / _ratio);
         bool tooTall = size.Y > parent.Y;
-        if (_mode == AspectMode.FitInParent ? tooTall : !tooTall)
+        if (_mode == RatioFitMode.FitInParent ? tooTall : !tooTall)
         {
-            size = new Vector2(parent.Y * _aspectRatio, parent.Y);
+            size = new Vector2(parent.Y * _ratio, parent.Y);
         }
 
         rect.AnchorMin = Vector2.Zero;
