@@ -28,15 +28,28 @@ public static class FrameBench
         double empty = Median(() => MeasureFrames(components: 0, tweens: 0, out _));
         double onlyComponents = Median(() => MeasureFrames(Components, 0, out _));
         double onlyTweens = Median(() => MeasureFrames(0, Tweens, out _));
+        // The full frame and its baseline are measured in alternating rounds and compared round by round, so a
+        // change of machine speed during the run (frequency scaling, a neighbour's load) falls on both alike.
         long allocated = 0;
-        double full = Median(() => MeasureFrames(Components, Tweens, out allocated));
-        double baseline = Median(MeasureBaseline);
+        var fulls = new double[Rounds];
+        var baselines = new double[Rounds];
+        var ratios = new double[Rounds];
+        for (int i = 0; i < Rounds; i++)
+        {
+            fulls[i] = MeasureFrames(Components, Tweens, out allocated);
+            baselines[i] = MeasureBaseline();
+            ratios[i] = fulls[i] / baselines[i];
+        }
+
+        double full = MedianOf(fulls);
+        double baseline = MedianOf(baselines);
+        double ratio = MedianOf(ratios);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Empty headless frame: {empty:0.00} us"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frame with {Components} updating components: {onlyComponents:0.00} us"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frame with {Tweens} running tweens: {onlyTweens:0.00} us"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Frame with both: {full:0.00} us; plain delegate loop (baseline): {baseline:0.00} us; ratio {full / baseline:0.00}x; goal at most 2x: {(full <= 2 * baseline ? "met" : "MISSED")}"));
+            $"Frame with both: {full:0.00} us; plain delegate loop (baseline): {baseline:0.00} us; median ratio {ratio:0.00}x; goal at most 2x: {(ratio <= 2 ? "met" : "MISSED")}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Allocated per steady frame: {allocated / (double)Frames:0.0} bytes; goal 0: {(allocated == 0 ? "met" : "MISSED")}"));
     }
@@ -49,8 +62,14 @@ public static class FrameBench
             samples[i] = measure();
         }
 
-        Array.Sort(samples);
-        return samples[Rounds / 2];
+        return MedianOf(samples);
+    }
+
+    private static double MedianOf(double[] samples)
+    {
+        double[] sorted = (double[])samples.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     /// <summary>Microseconds per frame; <paramref name="allocated"/> gets the bytes allocated over the measured frames.</summary>
