@@ -243,6 +243,13 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
         }
 
         yield return StartGame();
+        if (Host.Scenes.IsLoadPending)
+        {
+            // A broken save was forgotten and the scene is being loaded again: the new match starts there, not in
+            // this scene (a second rule set here would be refused as a duplicate manager).
+            yield break;
+        }
+
         loadingPanelCloseTween = Host.Tweens.DelayedCall(LoadingPanelTime, EndLoading, unscaled: true).SetLink(this);
         Seats?.CountPlayerTypes();
         int defaultRolls = AdsController_New.GetInstance()?.GetAdRule().adRewardRules.totalRewardRoll ?? new RewardRules().totalRewardRoll;
@@ -253,7 +260,13 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
     private IEnumerator StartGame()
     {
         string saved = Prefs.GetString(Constant.KEY_TARVO_STATES_DATA, string.Empty);
-        if (saved.Length >= 2 && TarvoStatsSaver.LoadData())
+        bool restored = saved.Length >= 2 && TarvoStatsSaver.LoadData();
+        if (!restored && Host.Scenes.IsLoadPending)
+        {
+            yield break;
+        }
+
+        if (restored)
         {
             gameLogic?.OnGameStart();
             foreach (Player seat in Seats?.PlayerList ?? [])
