@@ -58,6 +58,43 @@ public sealed class TarvoStatsSaverProcessTests : IDisposable
         Assert.Equal(position, HeadlessMatch.Describe(seats, TarvoGameManager.GetInstance()!.PlayerTurn));
     }
 
+    [Fact]
+    public void A_killed_match_in_a_read_only_data_folder_is_continued_without_saving_and_one_warning()
+    {
+        string[] position = PlayInChildAndKillIt(8, 29);
+        string saved;
+        using (var before = new SqlitePreferences(Path.Combine(_dataDir, "preferences.db"), new EngineLog()))
+        {
+            saved = before.GetString(Constant.KEY_TARVO_STATES_DATA);
+        }
+
+        using (new Engine.Tests.Storage.ReadOnlyFolder(_dataDir))
+        {
+            using var host = new HeadlessHost(seed: 5);
+            var lines = new List<(LogLevel Level, string Message)>();
+            host.Log.MessageLogged += (level, message) => lines.Add((level, message));
+            using var preferences = new SqlitePreferences(HeadlessMatch.PreferencesPath(new Engine.Storage.DataFolder(host.Log, Env)), host.Log);
+            host.Preferences = preferences;
+            Prefs.Store = null;
+            Assert.True(preferences.IsReadOnly);
+
+            HeadlessMatch.PrepareComputerMatch();
+            MatchScene.Register(host, MatchArt.Placeholder);
+            host.Scenes.LoadSceneImmediately(Constant.TarvoGameScene);
+            Assert.True(host.RunUntil(() => TarvoGameManager.GetInstance()?.gameLogic is not null, 5f), "the match did not start");
+            Assert.Equal(position, HeadlessMatch.Describe(PlayersController.GetInstance()!.PlayerList, TarvoGameManager.GetInstance()!.PlayerTurn));
+
+            // The match plays on; its saves stay in memory.
+            host.RunFor(60f);
+            Assert.NotEqual(saved, preferences.GetString(Constant.KEY_TARVO_STATES_DATA));
+            Assert.Single(lines, l => l.Level == LogLevel.Warning && l.Message.Contains("can only be read", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.Level == LogLevel.Error);
+        }
+
+        using var after = new SqlitePreferences(Path.Combine(_dataDir, "preferences.db"), new EngineLog());
+        Assert.Equal(saved, after.GetString(Constant.KEY_TARVO_STATES_DATA));
+    }
+
     private string? Env(string name) => name == "TARVO_DATA_DIR" ? _dataDir : Environment.GetEnvironmentVariable(name);
 
     private string[] PlayInChildAndKillIt(int moves, int seed)
