@@ -3,7 +3,7 @@ using Raylib_cs;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;
-using EngineColor = Tarvo.Engine.Rendering.Color;
+using EngineColor = Tarvo.Engine.Primitives.Color;
 using EngineTexture = Tarvo.Engine.Rendering.Texture;
 using RaylibApi = Raylib_cs.Raylib;
 

@@ -68,7 +68,7 @@ public class ConstantTests : IDisposable
         Assert.Equal(20260508, Constant.CurrentGameVersionNumber);
         Assert.Equal((8f, 5f, 4f, 20f, 10f, 15f), (Constant.MaxProgressGap, Constant.BotEffectGap, Constant.PreventKillChance,
             Constant.RandomHelpForProgressChance, Constant.HelpReductionValue, Constant.HelpIncreaseValue));
-        Assert.Equal(new Tarvo.Engine.Rendering.Color(1f, 1f, 1f, 0.4f), Constant.DimColor);
+        Assert.Equal(new Tarvo.Engine.Primitives.Color(1f, 1f, 1f, 0.4f), Constant.DimColor);
     }
 
     [Fact]
