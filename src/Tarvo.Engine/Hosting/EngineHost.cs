@@ -97,9 +97,6 @@ public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHo
 
     internal override Scene ActiveScene => Scenes.ActiveScene;
 
-    internal static EngineHost RequireCurrent() =>
-        Current ?? throw new InvalidOperationException("No engine host exists; make one before creating scene objects.");
-
     /// <summary>Makes this host the one that <see cref="Current"/> returns.</summary>
     public void MakeCurrent() => Current = this;
 
