@@ -26,6 +26,11 @@ public class ObjectHostTests
         { "resources", h => h.Resources, h => h.Resources },
         { "app info", h => h.AppInfo, h => h.AppInfo },
         { "main thread", h => h.MainThread, h => h.MainThread },
+        { "preferences", h => h.Preferences, h => h.Preferences },
+        { "data folder", h => h.DataFolder, h => h.DataFolder },
+        { "web", h => h.Web, h => h.Web },
+        { "file writes", h => h.FileWrites, h => h.FileWrites },
+        { "application", h => h.Application, h => h.Application },
         { "routines", h => h.Routines, h => h.Routines },
         { "log", h => h.Log, h => h.Log },
     };
