@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Storage;
 
 // Usage: <database path> <key> <text>. Sets the text, an int and a float under the key, says so on standard

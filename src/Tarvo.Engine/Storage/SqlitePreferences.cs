@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 
 namespace Tarvo.Engine.Storage;
 

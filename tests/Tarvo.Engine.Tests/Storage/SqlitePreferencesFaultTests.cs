@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Storage;
 
 namespace Tarvo.Engine.Tests.Storage;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Tarvo.Core;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation;
 using Tarvo.Scenes;
