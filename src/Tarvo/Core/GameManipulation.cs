@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
-using Tarvo.Modes;
 
 namespace Tarvo.Core;
 

@@ -5,7 +5,6 @@ using Tarvo.Engine.Physics2D;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;
 using Tarvo.Engine.Tweening;
-using Tarvo.Foundation;
 
 namespace Tarvo.Core;
 

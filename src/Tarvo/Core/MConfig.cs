@@ -2,7 +2,6 @@ using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation;
-using Tarvo.Remote;
 
 namespace Tarvo.Core;
 

@@ -5,6 +5,7 @@ using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;
 using Tarvo.Foundation;
 using Tarvo.Inventory;
+using Tarvo.InventoryWindows;
 
 namespace Tarvo.Core;
 

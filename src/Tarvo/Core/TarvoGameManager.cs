@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
 using Tarvo.Engine.Tweening;

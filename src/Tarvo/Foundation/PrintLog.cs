@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Foundation.Formatting;
-using Tarvo.Remote;
 
 namespace Tarvo.Foundation;
 

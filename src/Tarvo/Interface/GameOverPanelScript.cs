@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Core;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;

@@ -1,4 +1,5 @@
 using Tarvo.Core;
+using Tarvo.Foundation.Windows;
 
 namespace Tarvo.Interface;
 

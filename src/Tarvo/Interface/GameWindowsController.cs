@@ -1,8 +1,9 @@
-using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Core;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Windows;
 
 namespace Tarvo.Interface;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvo.Art;
 using Tarvo.Core;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;

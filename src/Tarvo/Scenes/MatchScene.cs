@@ -4,6 +4,7 @@ using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Scenes;
 using Tarvo.Foundation;
 using Tarvo.Inventory;
+using Tarvo.InventoryWindows;
 
 namespace Tarvo.Scenes;
 

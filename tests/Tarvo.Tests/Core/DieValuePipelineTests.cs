@@ -1,7 +1,6 @@
 using Tarvo.Core;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Mathematics;
-using Tarvo.Foundation;
 using Tarvo.Remote;
 using Tarvo.Tests.Foundation;
 using static Tarvo.Tests.Core.DieTables;

@@ -1,4 +1,4 @@
-using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Core;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;

@@ -1,6 +1,7 @@
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Remote;
+using Tarvo.RemoteServices;
 using Tarvo.Tests.Foundation;
 
 namespace Tarvo.Tests.Remote;

@@ -1,6 +1,7 @@
 using Tarvo.Engine.Hosting;
 using Tarvo.Foundation;
 using Tarvo.Remote;
+using Tarvo.RemoteServices;
 using Tarvo.Tests.Foundation;
 using static Tarvo.Remote.ReportsLog;
 

@@ -2,8 +2,9 @@ using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Foundation;
+using Tarvo.Inventory;
 
-namespace Tarvo.Inventory;
+namespace Tarvo.InventoryWindows;
 
 /// <summary>
 /// The image registry facade: sprites, thumbnail and object template by image identifier, from the resources asset

@@ -2,8 +2,9 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Formatting;
+using Tarvo.Remote;
 
-namespace Tarvo.Remote;
+namespace Tarvo.RemoteServices;
 
 /// <summary>Put on a button: each tap leaves its message (blanks turned into "_") as a crash-report breadcrumb.</summary>
 public sealed class FirebaseCrashButtonLog : Component

@@ -1,4 +1,6 @@
-namespace Tarvo.Inventory;
+using Tarvo.Inventory;
+
+namespace Tarvo.InventoryWindows;
 
 /// <summary>
 /// The inventory facade. For now it holds the one built-in pawn set, unlocked and equipped; the stored inventory

@@ -1,12 +1,13 @@
 using Tarvo.Foundation;
+using Tarvo.Foundation.Services;
 
-namespace Tarvo.Ads;
+namespace Tarvo.Advertising;
 
 /// <summary>
 /// The start-up gate of the outside services, run once per run. For now it only records that the gate was started:
 /// the analytics, remote-configuration and advertising start-ups it leads to are not wired yet.
 /// </summary>
-public sealed class EUValidator : Singleton<EUValidator>
+public sealed class EUValidator : Singleton<EUValidator>, IServicesGate
 {
     private static bool _started;
 

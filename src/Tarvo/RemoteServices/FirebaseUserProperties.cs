@@ -1,13 +1,14 @@
 using Tarvo.Engine.Tweening;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Services;
 
-namespace Tarvo.Remote;
+namespace Tarvo.RemoteServices;
 
 /// <summary>
 /// Reports user properties to the analytics service. For now only the language property exists, and no analytics
 /// service is connected: the property waits out its delay and is then logged as not sent.
 /// </summary>
-public sealed class FirebaseUserProperties : Singleton<FirebaseUserProperties>
+public sealed class FirebaseUserProperties : Singleton<FirebaseUserProperties>, IUserLanguageReport
 {
     public const string FirstSelectedLanguage = "first_selected_language";
     public const string SelectedLanguage = "selected_language";

@@ -1,4 +1,4 @@
-namespace Tarvo.Interface;
+namespace Tarvo.Foundation.Windows;
 
 /// <summary>A scene's count of shown windows and its closing flag, kept by that scene's windows controller.</summary>
 public interface IWindowCount

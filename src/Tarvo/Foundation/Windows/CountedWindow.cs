@@ -1,7 +1,7 @@
 using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
 
-namespace Tarvo.Interface;
+namespace Tarvo.Foundation.Windows;
 
 /// <summary>
 /// A window counted in its scene's <see cref="IWindowCount"/>: showing it counts it in; <see cref="CloseIt"/> plays its

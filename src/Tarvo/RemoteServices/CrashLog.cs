@@ -1,7 +1,8 @@
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Remote;
 
-namespace Tarvo.Remote;
+namespace Tarvo.RemoteServices;
 
 /// <summary>Put on a button: each tap leaves the breadcrumb "Clicked: " + <see cref="Name"/> (the object's name when
 /// <see cref="Name"/> is blank).</summary>

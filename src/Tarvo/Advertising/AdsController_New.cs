@@ -1,13 +1,16 @@
+using Tarvo.Ads;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Services;
+using Tarvo.Foundation.Util;
 using Tarvo.Remote;
 
-namespace Tarvo.Ads;
+namespace Tarvo.Advertising;
 
 /// <summary>
 /// The advertising controller's rules and placement calls. For now no network is attached: a placement request is
 /// checked against its rule and recorded (<see cref="Requests"/>), and nothing is shown.
 /// </summary>
-public sealed class AdsController_New : Singleton<AdsController_New>
+public sealed class AdsController_New : Singleton<AdsController_New>, IInterstitialRules
 {
     /// <summary>Test mode is on (logging follows it when the controller registers).</summary>
     public bool IsTestMode;
@@ -28,6 +31,26 @@ public sealed class AdsController_New : Singleton<AdsController_New>
         {
             _adRules = adRules;
         }
+    }
+
+    /// <summary>The <c>show</c> flag of the placement rule of <paramref name="gameAction"/>; false for an action
+    /// without a placement (none, login, restart) or a missing rule.</summary>
+    public bool ShowsInterstitialOn(GameActionsEnum gameAction)
+    {
+        AdPlacements? placements = _adRules?.adPlacements;
+        AdPlacementRule? rule = gameAction switch
+        {
+            GameActionsEnum.game_start => placements?.int_ad_rule_game_start,
+            GameActionsEnum.game_exit => placements?.int_ad_rule_exit,
+            GameActionsEnum.game_discard => placements?.int_ad_rule_game_discard,
+            GameActionsEnum.end_game => placements?.int_ad_rule_game_end,
+            GameActionsEnum.continue_saved_game => placements?.int_ad_rule_continue_saved_game,
+            GameActionsEnum.app_open => placements?.app_open_ad_rule,
+            GameActionsEnum.result => placements?.int_ad_rule_result,
+            GameActionsEnum.continue_new => placements?.int_ad_rule_continue_new,
+            _ => null,
+        };
+        return rule?.show ?? false;
     }
 
     public void HideRecBannerAd() => PrintLog.Log("Hiding all rec banner ad");

@@ -1,6 +1,6 @@
 using Tarvo.Foundation;
 
-namespace Tarvo.Remote;
+namespace Tarvo.Foundation;
 
 /// <summary>The hook that receives every line the game's logger writes. There is no on-screen log display, so it
 /// does nothing with them.</summary>

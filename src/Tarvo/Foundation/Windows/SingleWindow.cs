@@ -1,4 +1,4 @@
-namespace Tarvo.Interface;
+namespace Tarvo.Foundation.Windows;
 
 /// <summary>
 /// The window component of a menu panel, counted in the menu's <see cref="MainWindowsController"/>: showing it counts

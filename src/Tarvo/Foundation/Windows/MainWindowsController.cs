@@ -1,7 +1,7 @@
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 
-namespace Tarvo.Interface;
+namespace Tarvo.Foundation.Windows;
 
 /// <summary>
 /// The menu scene's window count, closing flag and the openers of its standard windows. For now it holds only what
