@@ -1,4 +1,4 @@
-using Tarvo.Core;
+using Tarvo.Core.Flow;
 using Tarvo.Foundation.Windows;
 
 namespace Tarvo.Interface;

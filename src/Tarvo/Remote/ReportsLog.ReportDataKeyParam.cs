@@ -1,3 +1,4 @@
+
 namespace Tarvo.Remote;
 
 public static partial class ReportsLog

@@ -1,5 +1,5 @@
 using Tarvo.Art;
-using Tarvo.Core;
+using Tarvo.Core.Board;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Scenes;
 using Tarvo.Foundation;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvo.Core;
+using Tarvo.Core.Board;
 
 namespace Tarvo.Tests.Core;
 

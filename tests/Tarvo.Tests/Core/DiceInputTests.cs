@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvo.Core;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Input;
 using Tarvo.Foundation;
 using Tarvo.Tests.Scenes;

@@ -1,4 +1,6 @@
-using Tarvo.Core;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Seats;
+
 
 namespace Tarvo.Tests.Core;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvo.Core;
+using Tarvo.Core.Board;
 using Tarvo.Foundation;
 using Tarvo.Tests.Scenes;
 

@@ -1,4 +1,5 @@
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Seats;
 using Tarvo.Foundation.Widgets;
 using Tarvo.Tests.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Flow;
 using Tarvo.Engine.Hosting;
 using Tarvo.Tests.Scenes;
 

@@ -1,4 +1,4 @@
-using Tarvo.Core;
+using Tarvo.Core.Dice;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Tests.Foundation;

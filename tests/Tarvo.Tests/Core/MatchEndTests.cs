@@ -1,5 +1,6 @@
 using Tarvo.Advertising;
-using Tarvo.Core;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 using Tarvo.Interface;

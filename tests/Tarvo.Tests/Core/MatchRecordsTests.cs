@@ -1,4 +1,7 @@
-using Tarvo.Core;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Saving;
+using Tarvo.Core.Seats;
 using Tarvo.Foundation;
 using Tarvo.Interface;
 using Tarvo.Tests.Scenes;

@@ -1,4 +1,6 @@
-using Tarvo.Core;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Tests.Foundation;
 using Tarvo.Tests.MatchChild;

@@ -1,4 +1,4 @@
-using Tarvo.Core;
+using Tarvo.Core.Board;
 using Tarvo.Tests.Scenes;
 
 namespace Tarvo.Tests.Core;

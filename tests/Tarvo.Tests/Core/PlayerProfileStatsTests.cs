@@ -1,4 +1,5 @@
-using Tarvo.Core;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Saving;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Tests.Foundation;

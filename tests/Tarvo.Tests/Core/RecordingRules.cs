@@ -1,5 +1,7 @@
-using Tarvo.Core;
-using Tarvo.Modes;
+using Tarvo.Core.Board;
+using Tarvo.Core.Rules;
+using Tarvo.Core.Seats;
+
 
 namespace Tarvo.Tests.Core;
 

@@ -1,4 +1,5 @@
-using Tarvo.Core;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.UI;

@@ -1,4 +1,5 @@
-using Tarvo.Core;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Flow;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;

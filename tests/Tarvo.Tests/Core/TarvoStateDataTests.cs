@@ -1,4 +1,7 @@
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
+using Tarvo.Core.Saving;
 using Tarvo.Engine.Storage;
 
 namespace Tarvo.Tests.Core;

@@ -1,9 +1,12 @@
 using System.Globalization;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
+using Tarvo.Core.Saving;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
-using Tarvo.Modes;
 using Tarvo.Tests.Foundation;
 using Tarvo.Tests.MatchChild;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Interface;
 using Tarvo.Tests.Scenes;
@@ -231,7 +235,7 @@ public class TurnFlowTests
     }
 
     /// <summary>The Classic rules with a hook on the die hand-out.</summary>
-    private sealed class NestingRules : Tarvo.Modes.TarvoGameLogic
+    private sealed class NestingRules : TarvoGameLogic
     {
         public Action<Player>? OnReady { get; set; }
 

@@ -1,5 +1,6 @@
-using Tarvo.Core;
-using Tarvo.Modes;
+using Tarvo.Core.Board;
+using Tarvo.Core.Rules;
+using Tarvo.Core.Seats;
 using Tarvo.Tests.Scenes;
 
 namespace Tarvo.Tests.Modes;
