@@ -3,7 +3,7 @@ using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Rules;
 
 /// <summary>The Classic rules, recording every call the core makes into the rule set (with its arguments).</summary>
 public sealed class RecordingRules : TarvoGameLogic

@@ -5,7 +5,7 @@ using Tarvo.Engine.Input;
 using Tarvo.Foundation;
 using Tarvo.Tests.Scenes;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Dice;
 
 /// <summary>A person's ways of throwing: tap, flick, keys, shake, instant throwing; and what does not throw.</summary>
 public class DiceInputTests : IDisposable

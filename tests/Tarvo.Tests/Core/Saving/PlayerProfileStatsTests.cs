@@ -4,7 +4,7 @@ using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Tests.Foundation;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Saving;
 
 public class PlayerProfileStatsTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Tarvo.Core.Board;
 using Tarvo.Engine.Objects;
 using Tarvo.Tests.Foundation;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Board;
 
 public class EmojiScriptTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Tarvo.Remote;
 using Tarvo.RemoteServices;
 using Tarvo.Tests.Foundation;
 
-namespace Tarvo.Tests.Remote;
+namespace Tarvo.Tests.RemoteServices;
 
 public class CrashButtonTests : IDisposable
 {

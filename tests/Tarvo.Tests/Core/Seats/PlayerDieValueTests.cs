@@ -2,10 +2,11 @@ using Tarvo.Core.Dice;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
+using Tarvo.Tests.Core.Dice;
 using Tarvo.Tests.Foundation;
 using Tarvo.Tests.MatchChild;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Seats;
 
 public class PlayerDieValueTests : IDisposable
 {

@@ -6,7 +6,7 @@ using Tarvo.Foundation;
 using Tarvo.Tests.Foundation;
 using Tarvo.Tests.MatchChild;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Dice;
 
 public class GameManipulationTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tarvo.Engine.Mathematics;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Dice;
 
 /// <summary>
 /// A random source that answers from scripts and fails loudly on any draw it was not given, or on a scripted whole

@@ -8,7 +8,7 @@ using Tarvo.Engine.Hosting;
 using Tarvo.Interface;
 using Tarvo.Tests.Scenes;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Flow;
 
 /// <summary>The turn cycle across seats, dice and the match manager, with the faults it must survive.</summary>
 public class TurnFlowTests

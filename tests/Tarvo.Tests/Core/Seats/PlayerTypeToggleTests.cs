@@ -6,7 +6,7 @@ using Tarvo.Engine.UI.Controls;
 using Tarvo.Tests.Foundation;
 using Tarvo.Tests.MatchChild;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Seats;
 
 public class PlayerTypeToggleTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvo.Core.Board;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Board;
 
 public class BoardDataTests
 {

@@ -3,7 +3,7 @@ using Tarvo.Core.Board;
 using Tarvo.Foundation;
 using Tarvo.Tests.Scenes;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Board;
 
 public class GottiManagerTests
 {

@@ -9,7 +9,7 @@ using Tarvo.Interface;
 using Tarvo.Tests.Foundation;
 using Tarvo.Tests.MatchChild;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Seats;
 
 public class RemovePlayerScriptTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Tarvo.Core.Rules;
 using Tarvo.Core.Saving;
 using Tarvo.Engine.Storage;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Saving;
 
 public class TarvoStateDataTests
 {

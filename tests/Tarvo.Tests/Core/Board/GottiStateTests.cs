@@ -4,7 +4,7 @@ using Tarvo.Core.Flow;
 using Tarvo.Engine.Hosting;
 using Tarvo.Tests.Scenes;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Board;
 
 /// <summary>Pawn state and placement on a match board of four people (nothing moves unless a test says so).</summary>
 public class GottiStateTests : IDisposable

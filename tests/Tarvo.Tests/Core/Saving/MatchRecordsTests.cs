@@ -6,7 +6,7 @@ using Tarvo.Foundation;
 using Tarvo.Interface;
 using Tarvo.Tests.Scenes;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Saving;
 
 /// <summary>What a match in the match scene records: the opening help of the roll assistance, the modes played, and
 /// the profile statistics of started and won matches.</summary>

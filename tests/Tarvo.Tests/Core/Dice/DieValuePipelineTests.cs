@@ -5,9 +5,9 @@ using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Mathematics;
 using Tarvo.Remote;
 using Tarvo.Tests.Foundation;
-using static Tarvo.Tests.Core.DieTables;
+using static Tarvo.Tests.Core.Dice.DieTables;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Dice;
 
 public class DieValuePipelineTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Tests.Foundation;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Dice;
 
 public class MConfigTests : IDisposable
 {

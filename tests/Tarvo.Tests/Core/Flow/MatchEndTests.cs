@@ -7,7 +7,7 @@ using Tarvo.Interface;
 using Tarvo.Remote;
 using Tarvo.Tests.Scenes;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Flow;
 
 /// <summary>Finishing seats, the game-over panel, continuing after a win, restarting and leaving.</summary>
 public class MatchEndTests

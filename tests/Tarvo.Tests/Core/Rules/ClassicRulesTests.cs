@@ -3,7 +3,7 @@ using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 using Tarvo.Tests.Scenes;
 
-namespace Tarvo.Tests.Modes;
+namespace Tarvo.Tests.Core.Rules;
 
 /// <summary>The Classic rule set on a live board whose seats a test arranges by hand.</summary>
 public class ClassicRulesTests

@@ -10,7 +10,7 @@ using Tarvo.Foundation.Audio;
 using Tarvo.Interface;
 using Tarvo.Tests.Foundation;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Flow;
 
 public class TarvoSettingsTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Tarvo.Core.Board;
 using Tarvo.Tests.Scenes;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Seats;
 
 /// <summary>Legal moves and the computer's choice on hand-made positions (seat 0 chooses; nothing else moves).</summary>
 public class PlayerLogicTests

@@ -1,9 +1,10 @@
 using Tarvo.Core.Board;
 using Tarvo.Core.Seats;
 using Tarvo.Foundation.Widgets;
+using Tarvo.Tests.Core.Rules;
 using Tarvo.Tests.Scenes;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Board;
 
 /// <summary>Moves played out in a headless match of four people, with the rule set recording its calls.</summary>
 public class GottiMovementTests : IDisposable

@@ -10,7 +10,7 @@ using Tarvo.Foundation;
 using Tarvo.Tests.Foundation;
 using Tarvo.Tests.MatchChild;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Saving;
 
 public class TarvoStatsSaverTests : IDisposable
 {

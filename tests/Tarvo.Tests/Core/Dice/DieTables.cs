@@ -2,7 +2,7 @@ using Tarvo.Core.Dice;
 using Tarvo.Core.Seats;
 
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Dice;
 
 /// <summary>Builds the board as the die-value pipeline sees it, from seat types and pawn steps.</summary>
 public static class DieTables

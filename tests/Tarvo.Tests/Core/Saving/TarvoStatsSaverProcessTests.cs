@@ -8,7 +8,7 @@ using Tarvo.Foundation;
 using Tarvo.Scenes;
 using Tarvo.Tests.MatchChild;
 
-namespace Tarvo.Tests.Core;
+namespace Tarvo.Tests.Core.Saving;
 
 public sealed class TarvoStatsSaverProcessTests : IDisposable
 {
