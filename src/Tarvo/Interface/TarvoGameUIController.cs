@@ -3,6 +3,7 @@ using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Scenes;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;

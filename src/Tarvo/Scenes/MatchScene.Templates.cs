@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Core.Board;
 using Tarvo.Core.Dice;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Physics2D;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Seats;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;

@@ -4,7 +4,6 @@ using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
 using Tarvo.Core.Saving;
 using Tarvo.Core.Seats;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;

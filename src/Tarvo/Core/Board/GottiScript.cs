@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Seats;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Physics2D;
 using Tarvo.Engine.Rendering;

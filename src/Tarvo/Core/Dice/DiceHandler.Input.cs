@@ -5,6 +5,7 @@ using Tarvo.Core.Seats;
 using Tarvo.Engine.Input;
 using Tarvo.Engine.Physics2D;
 using Tarvo.Engine.Rendering;
+using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 
 namespace Tarvo.Core.Dice;

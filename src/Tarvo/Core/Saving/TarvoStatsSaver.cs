@@ -5,6 +5,7 @@ using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Scenes;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation;
 

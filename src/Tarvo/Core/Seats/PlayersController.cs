@@ -7,6 +7,7 @@ using Tarvo.Engine.Input;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;
+using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Inventory;
 using Tarvo.InventoryWindows;

@@ -2,6 +2,7 @@ using System.Collections;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
+using Tarvo.Engine.Scenes;
 using Tarvo.Engine.Text;
 using Tarvo.Foundation.Audio;
 using Tarvo.Foundation.Services;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Tests.Scenes;
 
 namespace Tarvo.Tests.Core.Board;

@@ -2,6 +2,7 @@ using Tarvo.Core.Board;
 using Tarvo.Core.Dice;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Mathematics;
 using Tarvo.Remote;
 using Tarvo.Tests.Foundation;

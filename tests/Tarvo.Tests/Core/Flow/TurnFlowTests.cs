@@ -5,6 +5,7 @@ using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Interface;
 using Tarvo.Tests.Scenes;
 

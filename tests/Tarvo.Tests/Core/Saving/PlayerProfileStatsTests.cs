@@ -1,6 +1,7 @@
 using Tarvo.Core.Flow;
 using Tarvo.Core.Saving;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Tests.Foundation;
 

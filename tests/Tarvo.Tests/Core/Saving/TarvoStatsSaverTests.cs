@@ -5,6 +5,7 @@ using Tarvo.Core.Rules;
 using Tarvo.Core.Saving;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Tests.Foundation;

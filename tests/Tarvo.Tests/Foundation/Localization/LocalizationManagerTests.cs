@@ -1,5 +1,6 @@
 using Tarvo.Assets;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
