@@ -1,4 +1,3 @@
-
 namespace Tarvo.Remote;
 
 public static partial class ReportsLog

@@ -62,6 +62,26 @@ public class MatchEndTests
     }
 
     [Fact]
+    public void The_bottom_bar_is_locked_while_the_game_over_panel_is_up_and_unlocked_when_play_continues()
+    {
+        // The match flow and the rules reach the window controller only through the contract it fills in, so a
+        // controller that stops filling it in leaves the bar as it was.
+        using var match = new MatchFixture([PlayerType.Human, PlayerType.Human, PlayerType.Bot, PlayerType.Bot]);
+        match.Start();
+        var bar = GameWindowsController.GetInstance()!.BottomPanel!;
+        Assert.True(bar.Interactable);
+
+        Finish(match, 0);
+        Assert.False(bar.Interactable);
+        Assert.False(bar.BlocksRaycasts);
+
+        match.Click(Panel.EndContinueBtn!);
+        Assert.True(match.WaitForDie(match.Seat(1)));
+        Assert.True(bar.Interactable);
+        Assert.True(bar.BlocksRaycasts);
+    }
+
+    [Fact]
     public void Play_again_forgets_the_saved_match_asks_for_the_restart_placement_and_reloads_the_match()
     {
         using var match = new MatchFixture([PlayerType.Human, PlayerType.Bot, PlayerType.Bot, PlayerType.Bot]);
