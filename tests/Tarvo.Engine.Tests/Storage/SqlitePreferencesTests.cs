@@ -3,6 +3,7 @@ using System.Text;
 using Microsoft.Data.Sqlite;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Storage;
+using Tarvo.Engine.Time;
 
 namespace Tarvo.Engine.Tests.Storage;
 
