@@ -1,4 +1,5 @@
 using Tarvo.Art;
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Foundation;
