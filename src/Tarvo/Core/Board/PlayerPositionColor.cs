@@ -1,3 +1,4 @@
+using Tarvo.Art;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
@@ -52,10 +53,10 @@ public sealed class PlayerPositionColor : Component
 
         return name switch
         {
-            ColorName.Yellow => Color.FromHex("F6C232"),
-            ColorName.Green => Color.FromHex("2EAF5A"),
-            ColorName.Red => Color.FromHex("E5413E"),
-            _ => Color.FromHex("2D84DB"),
+            ColorName.Yellow => Palette.Yellow.Main,
+            ColorName.Green => Palette.Green.Main,
+            ColorName.Red => Palette.Red.Main,
+            _ => Palette.Blue.Main,
         };
     }
 
