@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Core;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;
