@@ -1,4 +1,6 @@
 using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Foundation;
@@ -24,7 +26,7 @@ public class ContinuedMatchTests
         {
             if (!offBoard)
             {
-                m.RuleSetFactory = o => o.AddComponent<Core.TarvoStatsSaverTests.RefusingRules>();
+                m.RuleSetFactory = o => o.AddComponent<Core.Saving.TarvoStatsSaverTests.RefusingRules>();
             }
         });
 
