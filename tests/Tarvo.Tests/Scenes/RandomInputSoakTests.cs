@@ -14,12 +14,15 @@ namespace Tarvo.Tests.Scenes;
 /// <summary>
 /// A person plays against three computers with random input at the board: taps anywhere on it, on any pawn and on
 /// the die, drags, held presses, double taps and the throw keys, mixed with the taps a player means. Bounded in frames;
-/// it fails as soon as the turn stops moving on while the person is asked to act.
+/// it fails as soon as the turn stops moving on, or a pawn of a playing seat stays unchoosable while nothing moves.
 /// </summary>
 public class RandomInputSoakTests
 {
     /// <summary>Game seconds without any throw, move or turn change that count as a stall (a turn takes a few).</summary>
     private const float StallSeconds = 90f;
+
+    /// <summary>Game seconds a resting pawn may stay locked against being chosen (a capture locks it for a moment).</summary>
+    private const float LockSeconds = 20f;
 
     /// <summary>At most this much game time: several whole matches at the pace of random input.</summary>
     private const float Bound = 4f * 3600f;
@@ -36,9 +39,8 @@ public class RandomInputSoakTests
         Player person = match.Seat(0);
         int progress = 0, lastProgress = -1;
         float sinceProgress = 0f, elapsed = 0f;
-        int lastTurn = -1;
-        bool[] moving = new bool[4];
-        bool personRolling = false;
+        int lastState = 0;
+        var lockedFor = new float[16];
 
         while (elapsed < Bound)
         {
@@ -58,32 +60,14 @@ public class RandomInputSoakTests
             elapsed += frames * MatchFixture.Frame;
             sinceProgress += frames * MatchFixture.Frame;
 
-            // Progress: a turn change, a move ending, or the person's die leaving its ready state.
-            int turn = match.Manager.PlayerTurn;
-            if (turn != lastTurn)
+            // Progress: any pawn changes its step, a die is handed out or thrown, or the turn passes.
+            int state = State(match);
+            if (state != lastState)
             {
-                lastTurn = turn;
+                lastState = state;
                 progress++;
             }
 
-            for (int i = 0; i < 4; i++)
-            {
-                bool now = match.Seat(i).MakingMove;
-                if (moving[i] && !now)
-                {
-                    progress++;
-                }
-
-                moving[i] = now;
-            }
-
-            bool rolling = person.dice is { canRoll: true };
-            if (personRolling && !rolling)
-            {
-                progress++;
-            }
-
-            personRolling = rolling;
             if (progress != lastProgress)
             {
                 lastProgress = progress;
@@ -91,6 +75,16 @@ public class RandomInputSoakTests
             }
 
             Assert.True(sinceProgress < StallSeconds, "The turn stalled: " + Describe(match));
+            foreach (Player seat in match.Seats)
+            {
+                foreach (GottiScript g in seat.Gotties)
+                {
+                    bool locked = seat.playerType != PlayerType.None && seat.Ranking <= 0 && g.IsActiveAndEnabled && !g.GameHome
+                        && !g.CanBeMovedByPlayer && !g.IsMoving && !seat.MakingMove;
+                    lockedFor[g.MyId] = locked ? lockedFor[g.MyId] + (frames * MatchFixture.Frame) : 0f;
+                    Assert.True(lockedFor[g.MyId] < LockSeconds, "Pawn " + g.MyId + " can no longer be chosen: " + Describe(match));
+                }
+            }
         }
 
         Assert.True(elapsed < Bound, "The match did not end within the bound: " + Describe(match));
@@ -105,7 +99,12 @@ public class RandomInputSoakTests
         int roll = random.Next(100);
         if (roll < 25)
         {
-            // What a player means: the die when it is ready, else a glowing pawn.
+            // What a player means, for the person in turn: the die when it is ready, else a glowing pawn.
+            if (match.Manager.CurrentPlayer is { playerType: PlayerType.Human } inTurn)
+            {
+                person = inTurn;
+            }
+
             if (person.dice is { canRoll: true } die)
             {
                 host.Script.Tap(match.ScreenOf(die.Transform.Position));
@@ -156,6 +155,23 @@ public class RandomInputSoakTests
         int frames = Math.Max(1, host.Script.PendingFrames) + random.Next(40);
         host.StepFrames(frames);
         return frames;
+    }
+
+    private static int State(MatchFixture match)
+    {
+        var hash = new HashCode();
+        hash.Add(match.Manager.PlayerTurn);
+        foreach (Player seat in match.Seats)
+        {
+            hash.Add(seat.dice is { canRoll: true });
+            hash.Add(seat.MakingMove);
+            foreach (GottiScript g in seat.Gotties)
+            {
+                hash.Add(g.RelativePosition);
+            }
+        }
+
+        return hash.ToHashCode();
     }
 
     private static Vector2 TouchPoint(MatchFixture match, GottiScript pawn)
