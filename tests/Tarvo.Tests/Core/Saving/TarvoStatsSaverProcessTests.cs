@@ -60,6 +60,26 @@ public sealed class TarvoStatsSaverProcessTests : IDisposable
         Assert.Equal(position, HeadlessMatch.Describe(seats, TarvoGameManager.GetInstance()!.PlayerTurn));
     }
 
+    [Theory]
+    [InlineData(5, 11)]
+    [InlineData(20, 3)]
+    public void A_match_killed_inside_a_save_comes_back_as_the_last_whole_save(int moves, int seed)
+    {
+        // The child prints the position after the move, plays on and dies inside the next save's write.
+        string[] position = PlayInChildAndKillIt(moves, seed, tear: true);
+
+        using var host = new HeadlessHost(seed: 5);
+        using var preferences = new SqlitePreferences(HeadlessMatch.PreferencesPath(new Engine.Storage.DataFolder(host.Log, Env)), host.Log);
+        host.Preferences = preferences;
+        Prefs.Store = null;
+        HeadlessMatch.PrepareComputerMatch();
+        MatchScene.Register(host, MatchArt.Placeholder);
+        host.Scenes.LoadSceneImmediately(Constant.TarvoGameScene);
+        Assert.True(host.RunUntil(() => TarvoGameManager.GetInstance()?.gameLogic is not null, 5f), "the match did not start");
+
+        Assert.Equal(position, HeadlessMatch.Describe(PlayersController.GetInstance()!.PlayerList, TarvoGameManager.GetInstance()!.PlayerTurn));
+    }
+
     [Fact]
     public void A_killed_match_in_a_read_only_data_folder_is_continued_without_saving_and_one_warning()
     {
@@ -99,7 +119,7 @@ public sealed class TarvoStatsSaverProcessTests : IDisposable
 
     private string? Env(string name) => name == "TARVO_DATA_DIR" ? _dataDir : Environment.GetEnvironmentVariable(name);
 
-    private string[] PlayInChildAndKillIt(int moves, int seed)
+    private string[] PlayInChildAndKillIt(int moves, int seed, bool tear = false)
     {
         string child = Path.Combine(AppContext.BaseDirectory, "Tarvo.Tests.MatchChild.dll");
         var start = new ProcessStartInfo(DotnetHost())
@@ -112,6 +132,10 @@ public sealed class TarvoStatsSaverProcessTests : IDisposable
         start.ArgumentList.Add(child);
         start.ArgumentList.Add(moves.ToString(System.Globalization.CultureInfo.InvariantCulture));
         start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (tear)
+        {
+            start.ArgumentList.Add("tear");
+        }
         start.Environment["TARVO_DATA_DIR"] = _dataDir;
 
         using Process process = Process.Start(start)!;
@@ -123,6 +147,7 @@ public sealed class TarvoStatsSaverProcessTests : IDisposable
 
         // Killed by its own signal right after the move, not a clean exit.
         Assert.NotEqual(0, process.ExitCode);
+        Assert.True(process.ExitCode != 3, "the match process ran out of moves: " + errors.Result);
         Assert.Contains(lines, l => l.StartsWith("pawn", StringComparison.Ordinal) && !l.Contains(" -1 -1 6 False", StringComparison.Ordinal));
         return lines;
     }
