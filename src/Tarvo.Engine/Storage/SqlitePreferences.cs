@@ -124,11 +124,17 @@ public sealed class SqlitePreferences : CachedPreferences, IDisposable
         }
     }
 
-    /// <summary>Writes what is pending if the database takes it now, then closes it. Later changes stay in memory.</summary>
+    /// <summary>Writes what is pending, waiting a little for a lock held elsewhere (closing is not a frame), then
+    /// closes the database. Later changes stay in memory.</summary>
     public void Dispose()
     {
         lock (Gate)
         {
+            if (!_pending.IsEmpty && _connection is not null)
+            {
+                raw.sqlite3_busy_timeout(_connection.Handle, OpenBusyMilliseconds);
+            }
+
             TryWritePending();
             if (!_pending.IsEmpty)
             {
