@@ -13,7 +13,7 @@ public partial class EngineHost
     /// </summary>
     public T State<T>() where T : class, new()
     {
-        int slot = StateSlot<T>.Index;
+        int slot = HostStateSlot<T>.Index;
         object?[] slots = Volatile.Read(ref _stateSlots);
         if (slot < slots.Length && slots[slot] is T found)
         {
@@ -47,9 +47,5 @@ public partial class EngineHost
         }
     }
 
-    /// <summary>One index per state type, handed out on the type's first use.</summary>
-    private static class StateSlot<T>
-    {
-        public static readonly int Index = Interlocked.Increment(ref _nextStateSlot) - 1;
-    }
+    internal static int NextStateSlot() => Interlocked.Increment(ref _nextStateSlot) - 1;
 }
