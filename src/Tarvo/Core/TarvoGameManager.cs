@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarvo.Ads;
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
 using Tarvo.Engine.Tweening;
@@ -60,8 +61,12 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
     private int _turnGeneration;
     private int _liveTurnRoutines;
 
-    /// <summary>The mode of the current match.</summary>
-    public static GameMode GameMode { get; set; }
+    /// <summary>The mode of the current match, kept on the current host.</summary>
+    public static GameMode GameMode
+    {
+        get => HostState<TarvoGameManagerState>.Current.GameMode;
+        set => HostState<TarvoGameManagerState>.Current.GameMode = value;
+    }
 
     /// <summary>The seat controller of the scene.</summary>
     public PlayersController? GamePlayersController { get; set; }
