@@ -28,7 +28,4 @@ public sealed class EUValidator : Singleton<EUValidator>
         PrintLog.Log("Start-up gate of the outside services started");
         return Task.CompletedTask;
     }
-
-    /// <summary>Forgets that the gate ran, as a new process would (tests).</summary>
-    internal static void ResetRun() => S.Started = false;
 }

@@ -34,7 +34,4 @@ public static class Sessions
         S.Count = count;
         PrintLog.Log("-----Current session count is : " + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-
-    /// <summary>Forgets the cached count, as a new process would (tests).</summary>
-    internal static void ResetCache() => S.Count = -1;
 }
