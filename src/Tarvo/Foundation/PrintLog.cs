@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Foundation.Formatting;
-using Tarvo.Remote;
 
 namespace Tarvo.Foundation;
 

@@ -25,8 +25,8 @@ public static partial class ReportsLog
     /// <summary>A handled exception ("Our handled exception: " + text).</summary>
     public static event Action<Exception>? OnCrashException
     {
-        add => StateEvent.Add(ref S.OnCrashException, value);
-        remove => StateEvent.Remove(ref S.OnCrashException, value);
+        add => HandledExceptions.Reported += value;
+        remove => HandledExceptions.Reported -= value;
     }
 
     /// <summary>A plain event: blanks removed, "." to "_", upper-cased, at most 40 characters.</summary>
@@ -98,11 +98,7 @@ public static partial class ReportsLog
     public static void CrashLog(string? message) => Volatile.Read(ref S.OnCrashLog)?.Invoke(message ?? string.Empty);
 
     /// <summary>Reports a handled exception. Nothing is thrown; with no subscriber no exception is even built.</summary>
-    public static void CrashExceptionLog(string? exceptionMessage)
-    {
-        Action<Exception>? sinks = Volatile.Read(ref S.OnCrashException);
-        sinks?.Invoke(new Exception("Our handled exception: " + exceptionMessage));
-    }
+    public static void CrashExceptionLog(string? exceptionMessage) => HandledExceptions.Report(exceptionMessage);
 
     /// <summary>Removes every blank (space only), turns "." into "_", upper-cases when asked, keeps the first
     /// <paramref name="maxLength"/> characters.</summary>

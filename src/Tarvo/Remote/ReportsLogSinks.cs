@@ -4,7 +4,6 @@ namespace Tarvo.Remote;
 internal sealed class ReportsLogSinks
 {
     public Action<string>? OnCrashLog;
-    public Action<Exception>? OnCrashException;
     public Action<string>? OnAnalyticsLog;
     public Action<string, string, string>? OnAnalyticsEventWithValue;
     public Action<string, List<ReportsLog.ReportDataKeyParam>?>? OnAnalyticsEventWithMultipleValue;

@@ -1,4 +1,4 @@
-using Tarvo.Core;
+using Tarvo.Core.Flow;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;

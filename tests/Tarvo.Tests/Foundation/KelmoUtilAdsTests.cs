@@ -1,5 +1,7 @@
 using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation.Util;
 

@@ -1,7 +1,0 @@
-namespace Tarvo.Ads;
-
-/// <summary>Whether <see cref="EUValidator"/>'s gate ran on one host.</summary>
-internal sealed class EUValidatorState
-{
-    public bool Started;
-}

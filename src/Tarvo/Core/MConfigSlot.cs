@@ -1,7 +1,0 @@
-namespace Tarvo.Core;
-
-/// <summary>The started <see cref="MConfig"/> of one host.</summary>
-internal sealed class MConfigSlot
-{
-    public MConfig? Holder;
-}

@@ -1,7 +1,0 @@
-namespace Tarvo.Inventory;
-
-/// <summary>The image registry <see cref="KelmoImages"/> read on one host; null until first use.</summary>
-internal sealed class KelmoImagesIndex
-{
-    public Dictionary<string, ImageItem>? Index;
-}

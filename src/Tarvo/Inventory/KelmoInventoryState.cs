@@ -1,7 +1,0 @@
-namespace Tarvo.Inventory;
-
-/// <summary>The inventory items of <see cref="KelmoInventory"/> on one host; null until first use.</summary>
-internal sealed class KelmoInventoryState
-{
-    public List<InventoryData>? Items;
-}
