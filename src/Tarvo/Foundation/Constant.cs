@@ -5,9 +5,9 @@ using Tarvo.Engine.Rendering;
 namespace Tarvo.Foundation;
 
 /// <summary>
-/// The one table of preference keys, scene names, game-speed bounds, the build's version code, a few
-/// switches and the roll-assistance tuning values (the settable ones kept per host). Stored keys are kept byte for byte (several carry version
-/// suffixes that keep them apart from older builds' keys). Keys built from a prefix are plain concatenations:
+/// The one table of preference keys, scene names, game-speed bounds, the build's version code, a few switches and the
+/// roll-assistance tuning values (the settable ones kept per host). Stored keys are kept byte for byte (several carry
+/// version suffixes that keep them apart from older builds' keys). Keys built from a prefix are plain concatenations:
 /// "playermode_" + play type + colour name, "TotalPlayerNumber" + play type.
 /// </summary>
 public static class Constant

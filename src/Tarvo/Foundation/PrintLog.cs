@@ -9,8 +9,8 @@ namespace Tarvo.Foundation;
 /// The game's switchable logger. <see cref="Log{T}"/>, <see cref="Warning{T}"/> and <see cref="Error{T}"/> write a
 /// value's text ("null" for none; numbers in the invariant culture) to the current host's engine log at the
 /// information, warning or error level, pass it to the on-screen log hook when one exists, and raise
-/// <see cref="OnLogMessage"/>. The switch and the event are per host. Warnings and errors are wrapped in an orange or red colour tag. While the switch is off
-/// the three do nothing at all. Never throws; callable from any thread.
+/// <see cref="OnLogMessage"/>. The switch and the event are per host. Warnings and errors are wrapped in an orange or
+/// red colour tag. While the switch is off the three do nothing at all. Never throws; callable from any thread.
 /// </summary>
 public static class PrintLog
 {

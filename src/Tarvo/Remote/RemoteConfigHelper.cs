@@ -3,10 +3,10 @@ using Tarvo.Engine.Hosting;
 namespace Tarvo.Remote;
 
 /// <summary>
-/// Every remote value the game uses, as a static member with its default in code, kept on the current host. Other code reads them directly
-/// at any moment; until remote configuration has been parsed the defaults hold. Only the parse run writes them, on
-/// the main thread. Readers bound some values further where they use them (the powerup rule set, the seat's average
-/// rolls, the rewarded loading time-out).
+/// Every remote value the game uses, as a static member with its default in code, kept on the current host. Other code
+/// reads them directly at any moment; until remote configuration has been parsed the defaults hold. Only the parse run
+/// writes them, on the main thread. Readers bound some values further where they use them (the powerup rule set, the
+/// seat's average rolls, the rewarded loading time-out).
 /// </summary>
 public partial class RemoteConfigHelper
 {

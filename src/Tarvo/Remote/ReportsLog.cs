@@ -5,11 +5,11 @@ using Tarvo.Foundation;
 namespace Tarvo.Remote;
 
 /// <summary>
-/// The one hub through which every subsystem reports analytics events, crash breadcrumbs and handled exceptions.
-/// The hub shapes names and values by fixed rules and raises one event per kind; the analytics start-up subscribes
-/// its sinks on the current host. Reports made while nobody listens are dropped (only the log lines remain). Subscribers run on the
-/// reporter's thread, inside its call; subscribing and unsubscribing are safe from any thread. Case changes use the
-/// invariant culture, so no device language can change an event name.
+/// The one hub through which every subsystem reports analytics events, crash breadcrumbs and handled exceptions. The
+/// hub shapes names and values by fixed rules and raises one event per kind; the analytics start-up subscribes its
+/// sinks on the current host. Reports made while nobody listens are dropped (only the log lines remain). Subscribers
+/// run on the reporter's thread, inside its call; subscribing and unsubscribing are safe from any thread. Case changes
+/// use the invariant culture, so no device language can change an event name.
 /// </summary>
 public static partial class ReportsLog
 {
