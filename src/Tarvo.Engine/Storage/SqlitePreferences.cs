@@ -437,7 +437,7 @@ public sealed class SqlitePreferences : CachedPreferences, IDisposable
 
         try
         {
-            const string probe = "\u0001tarvo-write-probe";
+            const string probe = "\u0001write-probe";
             foreach (PreferenceValue value in new[] { PreferenceValue.Of(1), PreferenceValue.Of(0.5f), PreferenceValue.Of(float.NaN), PreferenceValue.Of("text") })
             {
                 SetUpsert(probe, value);

@@ -84,19 +84,25 @@ public sealed class SqlitePreferencesFaultTests : IDisposable
     }
 
     [Fact]
-    public void A_lock_that_goes_is_noticed_by_the_retry_without_any_further_change()
+    public void A_lock_that_goes_is_noticed_by_the_retry_timer_without_any_further_change()
     {
-        using var prefs = new SqlitePreferences(DbPath, _log.Log);
+        var clock = new ManualTimeProvider(DateTimeOffset.UnixEpoch);
+        using var prefs = new SqlitePreferences(DbPath, _log.Log, clock);
         using (SqliteConnection holder = Connect())
         {
             Execute(holder, "BEGIN IMMEDIATE;");
             prefs.SetString("last move", "12");
+            Assert.Equal(1, clock.LiveTimers);
+            clock.FireTimers();
+            Assert.True(prefs.HasPendingWrites, "written while the lock was held");
             Execute(holder, "ROLLBACK;");
         }
 
-        // No set, no save: the store's own retry writes it.
-        SpinWait.SpinUntil(() => !prefs.HasPendingWrites, TimeSpan.FromSeconds(30));
+        // No set, no save: the store's own retry writes it, and stops retrying.
+        clock.FireTimers();
+        Assert.False(prefs.HasPendingWrites);
         Assert.Equal("3:12", OnDisk()["last move"]);
+        Assert.Equal(0, clock.LiveTimers);
     }
 
     [Fact]
