@@ -13,10 +13,23 @@ if (options is null)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
 WindowHost window;
 try
 {
-    window = new WindowHost(new WindowOptions { Width = options.Width, Height = options.Height });
+    // The console shows warnings and errors; every line goes to the log file in the data folder.
+    window = new WindowHost(new WindowOptions
+    {
+        Width = options.Width,
+        Height = options.Height,
+        LogFileName = "tarvo.log",
+        ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
+    });
 }
 catch (InvalidOperationException e)
 {
