@@ -1,6 +1,7 @@
 using Tarvo.Desktop;
 using Tarvo.Desktop.Placeholder;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Raylib;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation.Display;

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Tarvo.Engine.Raylib;
