@@ -114,6 +114,14 @@ public static partial class MatchScene
             panel.Transform.Position = new Vector3(holderAt, 0f);
             seat.PlayerCanvas = panel;
 
+            // Behind the holder: its glow in the seat's colour while the seat is in turn.
+            var turnGlow = new SceneObject("Turn Glow", panel.Transform);
+            SpriteRenderer turnGlowPicture = turnGlow.AddComponent<SpriteRenderer>();
+            turnGlowPicture.Sprite = p.Art.HolderGlow;
+            turnGlowPicture.SortingOrder = S.HolderOrder - 1;
+            turnGlowPicture.Enabled = false;
+            p.TurnGlows.Add(turnGlowPicture);
+
             var holder = new SceneObject("Die Holder", panel.Transform);
             SpriteRenderer plate = holder.AddComponent<SpriteRenderer>();
             plate.Sprite = p.Art.Holder;
@@ -122,17 +130,17 @@ public static partial class MatchScene
             seat.DiceHolder = holder;
             seat.DieHolderPosition = holder.Transform;
 
+            // The hint that the die is the person's to throw: a glow in the holder's own rounded-square shape.
             var hint = new SceneObject("Tap Hint", panel.Transform);
             SpriteRenderer ring = hint.AddComponent<SpriteRenderer>();
-            ring.Sprite = p.Art.GlowRing;
+            ring.Sprite = p.Art.HolderGlow;
             ring.SortingOrder = S.HolderOrder + 1;
-            hint.Transform.LocalScale = new Vector3(1.95f, 1.95f, 1f);
             Animator pulse = hint.AddComponent<Animator>();
             pulse.AddState("pulse", 0.6f, a =>
             {
-                a.Transform.LocalScale = new Vector3(1.95f, 1.95f, 1f);
+                a.Transform.LocalScale = Vector3.One;
                 return a.Host.Tweens.Sequence()
-                .Append(a.Transform.TweenScale(new Vector3(2.2f, 2.2f, 1f), 0.6f).SetEase(Ease.InOutSine))
+                .Append(a.Transform.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.6f).SetEase(Ease.InOutSine))
                     .SetLoops(1, LoopType.Yoyo);
             }, loop: true);
             pulse.DefaultState = "pulse";
