@@ -50,12 +50,13 @@ public static partial class MatchScene
         board.CoolEmoji = () => MakeEmoji(p, EmojiFace.Cool);
         board.Ripple = () => MakeRipple(p);
 
-        // The overlay covers the whole screen; it is not a child of the board, which turns.
-        var overlayObject = new SceneObject("Capture Overlay");
+        // The overlay darkens the board's own square (frame included), not the seats, titles or buttons around it: a
+        // capture is an event on the board. It stays on the board's square whichever quarter turn the board takes.
+        var overlayObject = new SceneObject("Capture Overlay", boardObject.Transform);
         SpriteRenderer overlay = overlayObject.AddComponent<SpriteRenderer>();
         // The picture carries the dimming; the capture code fades the renderer's alpha from 1 to 0.
         overlay.Sprite = p.Art.Dim;
-        overlay.DrawSize = new Vector2(S.CameraSize * 2f * 1080f / 1920f, S.CameraSize * 2f);
+        overlay.DrawSize = new Vector2(S.BoardOverlaySide, S.BoardOverlaySide);
         overlay.SortingOrder = S.OverlayOrder;
         overlayObject.SetActive(false);
         board.blackSpriteRenderer = overlay;
