@@ -2,7 +2,6 @@ using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Foundation.Formatting;
-using Tarvo.Remote;
 
 namespace Tarvo.Foundation;
 

@@ -16,7 +16,11 @@ public static partial class ReportsLog
     public static event Action<string>? OnCrashLog;
 
     /// <summary>A handled exception ("Our handled exception: " + text).</summary>
-    public static event Action<Exception>? OnCrashException;
+    public static event Action<Exception>? OnCrashException
+    {
+        add => HandledExceptions.Reported += value;
+        remove => HandledExceptions.Reported -= value;
+    }
 
     /// <summary>A plain event: blanks removed, "." to "_", upper-cased, at most 40 characters.</summary>
     public static event Action<string>? OnAnalyticsLog;
@@ -75,11 +79,7 @@ public static partial class ReportsLog
     public static void CrashLog(string? message) => OnCrashLog?.Invoke(message ?? string.Empty);
 
     /// <summary>Reports a handled exception. Nothing is thrown; with no subscriber no exception is even built.</summary>
-    public static void CrashExceptionLog(string? exceptionMessage)
-    {
-        Action<Exception>? sinks = OnCrashException;
-        sinks?.Invoke(new Exception("Our handled exception: " + exceptionMessage));
-    }
+    public static void CrashExceptionLog(string? exceptionMessage) => HandledExceptions.Report(exceptionMessage);
 
     /// <summary>Removes every blank (space only), turns "." into "_", upper-cases when asked, keeps the first
     /// <paramref name="maxLength"/> characters.</summary>

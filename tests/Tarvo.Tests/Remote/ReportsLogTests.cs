@@ -2,6 +2,7 @@ using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Foundation;
 using Tarvo.Remote;
+using Tarvo.RemoteServices;
 using Tarvo.Tests.Foundation;
 using static Tarvo.Remote.ReportsLog;
 

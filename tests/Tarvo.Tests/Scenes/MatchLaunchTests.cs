@@ -1,4 +1,4 @@
-using Tarvo.Core;
+using Tarvo.Core.Seats;
 using Tarvo.Foundation;
 using Tarvo.Scenes;
 using Tarvo.Tests.Foundation;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Assets;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
@@ -8,8 +8,8 @@ using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
-using Tarvo.Interface;
-using Tarvo.Remote;
+using Tarvo.Foundation.Windows;
+using Tarvo.RemoteServices;
 
 namespace Tarvo.Tests.Foundation.Localization;
 
