@@ -1,4 +1,5 @@
 using Tarvo.Engine.Logging;
+using Tarvo.Engine.Time;
 using Tarvo.Engine.Storage;
 
 namespace Tarvo.Engine.Tests.Storage;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Rendering;
 using Tarvo.Scenes;
 
