@@ -37,9 +37,8 @@ public sealed class RaylibInput : IInputBackend, IDisposable
     private readonly X11RawButtons? _raw;
     private readonly List<bool> _rawEdges = new();
     private readonly List<Key> _queuedKeys = new();
+    private readonly MissedClickCounter _missed = new();
     private bool _level;
-    private bool _rawDown;
-    private bool _rawPressPending;
 
     public RaylibInput()
     {
@@ -108,10 +107,6 @@ public sealed class RaylibInput : IInputBackend, IDisposable
 
     public void Dispose() => _raw?.Dispose();
 
-    /// <summary>
-    /// Clicks (press then release) in the raw stream that Raylib's level did not show: none once the level moved,
-    /// since Raylib then follows the button itself. A press seen in one poll and its release in the next count too.
-    /// </summary>
     private int MissedClicks(bool levelMoved)
     {
         if (_raw is null)
@@ -121,32 +116,6 @@ public sealed class RaylibInput : IInputBackend, IDisposable
 
         _rawEdges.Clear();
         _raw.Read(_rawEdges);
-        int clicks = 0;
-        foreach (bool down in _rawEdges)
-        {
-            if (down)
-            {
-                _rawDown = true;
-                _rawPressPending = true;
-            }
-            else if (_rawDown)
-            {
-                _rawDown = false;
-                if (_rawPressPending)
-                {
-                    clicks++;
-                }
-
-                _rawPressPending = false;
-            }
-        }
-
-        if (levelMoved)
-        {
-            _rawPressPending = false;
-            return 0;
-        }
-
-        return clicks;
+        return _missed.Poll(_rawEdges, levelMoved);
     }
 }
