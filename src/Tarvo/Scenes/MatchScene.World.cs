@@ -51,6 +51,19 @@ public static partial class MatchScene
         board.CoolEmoji = () => MakeEmoji(p, EmojiFace.Cool);
         board.Ripple = () => MakeRipple(p);
 
+        var patchesObject = new SceneObject("Crowded Star Patches", boardObject.Transform);
+        CrowdedStarPatches patches = patchesObject.AddComponent<CrowdedStarPatches>();
+        foreach (int star in BoardArt.StarCells)
+        {
+            var patchObject = new SceneObject("Patch " + star.ToString(System.Globalization.CultureInfo.InvariantCulture), patchesObject.Transform);
+            SpriteRenderer patch = patchObject.AddComponent<SpriteRenderer>();
+            patch.Sprite = p.Art.White;
+            patch.DrawSize = new Vector2(S.StarPatchSide, S.StarPatchSide);
+            patch.SortingOrder = S.RippleOrder - 1;
+            patch.Enabled = false;
+            patches.Patches.Add(patch);
+        }
+
         // The overlay darkens the board's own square (frame included), not the seats, titles or buttons around it: a
         // capture is an event on the board. It stays on the board's square whichever quarter turn the board takes.
         var overlayObject = new SceneObject("Capture Overlay", boardObject.Transform);

@@ -122,6 +122,9 @@ public static class MatchSceneSettings
     /// <summary>Alpha of the dark overlay over the board during a capture.</summary>
     public const float OverlayAlpha = 0.55f;
 
+    /// <summary>Side of the patch over a crowded star cell: the cell inside its grid lines, in board units.</summary>
+    public const float StarPatchSide = 0.955f;
+
     /// <summary>Side of the capture overlay: the board's frame, in board units.</summary>
     public const float BoardOverlaySide = 2f * (7.5f + Art.BoardArt.FrameMargin);
 

@@ -94,4 +94,38 @@ public sealed class MatchFeedbackTests : IDisposable
         _match.Choose(pawns[2]);
         Assert.All(pawns, p => Assert.False(p._glowItemSpriteRenderer!.Enabled || p._glowRimSpriteRenderer!.Enabled));
     }
+
+    [Theory]
+    [InlineData(0, 8, 1, false)] // one pawn on a star: nothing to cover
+    [InlineData(0, 8, 2, true)] // two pawns on a neutral star cell
+    [InlineData(0, 8, 4, true)]
+    [InlineData(1, 0, 3, true)] // three on Green's start cell
+    [InlineData(0, 9, 3, false)] // no star under them
+    public void Pawns_crowding_a_star_cell_cover_the_star_with_the_cells_own_colour(int seat, int step, int pawns, bool covered)
+    {
+        var steps = Enumerable.Repeat(step, pawns).ToArray();
+        _match.PlaceSeat(seat, steps);
+        _match.Host.StepFrames(1);
+
+        CrowdedStarPatches patches = _match.Host.FindObjectsOfType<CrowdedStarPatches>().Single();
+        int cell = _match.Seat(seat).Gotties[0].AbsolutePosition;
+        int index = Tarvo.Art.BoardArt.StarCells.ToList().IndexOf(cell);
+        Assert.Equal(covered, patches.Patches.Any(p => p.Enabled));
+        if (!covered)
+        {
+            return;
+        }
+
+        SpriteRenderer patch = patches.Patches[index];
+        Assert.True(patch.Enabled);
+        Vector2 at = BoardManager.GetInstance()!.GetTransformPosition(cell);
+        Assert.Equal(at, new Vector2(patch.Transform.Position.X, patch.Transform.Position.Y));
+        Color expected = cell % 13 == 0 ? Tarvo.Art.Palette.Lighten(_match.Seat(seat).colorInfo!.Color, 0.05f) : Tarvo.Art.Palette.BoardCell;
+        Assert.Equal(expected, patch.Color);
+
+        // Once the crowd is gone the star shows again.
+        _match.PlaceSeat(seat, step);
+        _match.Host.StepFrames(1);
+        Assert.False(patch.Enabled);
+    }
 }
