@@ -78,7 +78,7 @@ using (window)
         // set-up given with --match.
         foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
         {
-            Console.Error.WriteLine("[warning] --match: " + problem);
+            window.Host.Log.Warning("--match: " + problem);
         }
 
         Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
