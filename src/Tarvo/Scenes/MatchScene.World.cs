@@ -135,6 +135,9 @@ public static partial class MatchScene
             turnGlowPicture.Sprite = p.Art.HolderGlow;
             turnGlowPicture.SortingOrder = S.HolderOrder - 1;
             turnGlowPicture.Enabled = false;
+
+            // Wide enough to show round the holder while it lifts.
+            turnGlow.Transform.LocalScale = new Vector3(1.22f, 1.22f, 1f);
             p.TurnGlows.Add(turnGlowPicture);
 
             var holder = new SceneObject("Die Holder", panel.Transform);
