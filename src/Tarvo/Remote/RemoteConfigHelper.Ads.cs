@@ -37,4 +37,19 @@ public partial class RemoteConfigHelper
 
     /// <summary>Rewarded-advertisement rules ("tarvo_reward_rules").</summary>
     public static RewardRules AdRuleForRewardAd = new();
+
+    private static void ResetAdValues()
+    {
+        AdNetworksData = new();
+        IntAdRuleForGameStart = new();
+        IntAdRuleForGameRestart = new();
+        IntAdRuleForResult = new();
+        IntAdRuleForExit = new();
+        IntAdRuleForGameDiscard = new();
+        IntAdRuleForGameEnd = new();
+        IntAdRuleForContinueSavedGame = new();
+        IntAdRuleForContinueNew = new();
+        AppOpenAdRule = new();
+        AdRuleForRewardAd = new();
+    }
 }

@@ -5,6 +5,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
+using Tarvo.Remote;
 
 namespace Tarvo.Scenes;
 
@@ -34,6 +35,11 @@ public static class LaunchScene
         var root = new SceneObject(RunObjectsName);
         host.DontDestroyOnLoad(root);
         root.AddComponent<MConfig>();
+
+        // The outside services' start-up and the remote values; the parse run hands its texts to the core.
+        root.AddComponent<FirebaseInit>();
+        RemoteConfigHelper.MConfigHandOver = text => MConfig.GetInstance()?.SetMConfigData(text);
+        root.AddComponent<RemoteConfigHelper>();
 
         // Until the menus exist the launch hands over to a match rather than to the forced-update check and the
         // menu, so the language is chosen here, as the start of the game would choose it, without that hand-over.
