@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Text;
 
 namespace Tarvo.Engine.Raylib;

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;
-using EngineColor = Tarvo.Engine.Rendering.Color;
+using EngineColor = Tarvo.Engine.Primitives.Color;
 using EngineTexture = Tarvo.Engine.Rendering.Texture;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -47,7 +50,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Each codepoint drawn since recording began, with the face it was drawn from (−1: the missing-glyph box).</summary>
     public IReadOnlyCollection<(int Codepoint, int Face)> DrawnGlyphs => _drawnGlyphs;
 
-    public void Render(EngineHost host)
+    public void Render(ObjectHost host)
     {
         DrawList list = Scene.Build(host);
         _fonts.BuildPendingAtlases();

@@ -1,9 +1,12 @@
+using Tarvo.Engine.Frames;
 using Tarvo.Engine.Input;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Mathematics;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;
 using Tarvo.Engine.Scenes;
+using Tarvo.Engine.Text;
 using Tarvo.Engine.Time;
 
 namespace Tarvo.Engine.Hosting;
@@ -17,7 +20,7 @@ namespace Tarvo.Engine.Hosting;
 /// Only the thread that made the host may step it. Game code that has no object at hand reaches
 /// <see cref="Current"/>, the host made or stepped last.
 /// </summary>
-public partial class EngineHost : IDisposable
+public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHost
 {
     // The current host is per thread, so parallel tests each see their own; worker threads that never stepped a
     // host fall back to the one made or stepped last in the process.
@@ -35,9 +38,9 @@ public partial class EngineHost : IDisposable
         Renderer = renderer ?? NullRenderer.Instance;
         InputBackend = input;
         MainThread = new MainThreadContext(Log, Environment.CurrentManagedThreadId);
-        Lifecycle = new Lifecycle(this);
-        Scenes = new SceneManager(this);
-        Routines = new RoutineScheduler(this);
+        Routines = new RoutineScheduler(Time, Log);
+        Lifecycle = new Lifecycle(Log, Routines);
+        Scenes = new SceneManager(Lifecycle, Log);
         Application = new ApplicationEvents();
         Current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
@@ -59,28 +62,28 @@ public partial class EngineHost : IDisposable
         }
     }
 
-    public EngineLog Log { get; }
+    public override EngineLog Log { get; }
 
-    public GameTime Time { get; }
+    public override GameTime Time { get; }
 
     /// <summary>The wall clock (dates, countdowns, advertising intervals).</summary>
-    public TimeProvider Clock { get; }
+    public override TimeProvider Clock { get; }
 
-    public IRandomSource Random { get; set; }
+    public override IRandomSource Random { get; set; }
 
     public IRenderer Renderer { get; set; }
 
     public IInputBackend? InputBackend { get; set; }
 
-    public InputState Input { get; } = new();
+    public override InputState Input { get; } = new();
 
     public MainThreadContext MainThread { get; }
 
-    public Lifecycle Lifecycle { get; }
+    public override Lifecycle Lifecycle { get; }
 
     public SceneManager Scenes { get; }
 
-    public RoutineScheduler Routines { get; }
+    public override RoutineScheduler Routines { get; }
 
     public ApplicationEvents Application { get; }
 
@@ -88,12 +91,11 @@ public partial class EngineHost : IDisposable
     public ScreenInfo Screen { get; } = new();
 
     /// <summary>Font metrics for text layout (the window backend installs real fonts).</summary>
-    public Tarvo.Engine.Text.IFontProvider Fonts { get; set; } = Tarvo.Engine.Text.ApproximateFontProvider.Instance;
+    public IFontProvider Fonts { get; set; } = ApproximateFontProvider.Instance;
 
     public bool IsDisposed { get; private set; }
 
-    internal static EngineHost RequireCurrent() =>
-        Current ?? throw new InvalidOperationException("No engine host exists; make one before creating scene objects.");
+    internal override Scene ActiveScene => Scenes.ActiveScene;
 
     /// <summary>Makes this host the one that <see cref="Current"/> returns.</summary>
     public void MakeCurrent() => Current = this;
@@ -214,7 +216,7 @@ public partial class EngineHost : IDisposable
     public void NotifyLink(string url) => Application.RaiseLink(url);
 
     /// <summary>Creates an object from a template inside one construction scope, under <paramref name="parent"/>.</summary>
-    public SceneObject Instantiate(Func<SceneObject> template, Transform? parent = null)
+    public override SceneObject Instantiate(Func<SceneObject> template, Transform? parent = null)
     {
         Current = this;
         using (Lifecycle.BeginConstruction())
@@ -229,14 +231,7 @@ public partial class EngineHost : IDisposable
         }
     }
 
-    /// <summary>Queues an object or component for destruction at the end of the frame.</summary>
-    public void Destroy(object target) => Lifecycle.Destroy(target);
-
     public void DontDestroyOnLoad(SceneObject obj) => Scenes.DontDestroyOnLoad(obj);
-
-    public T? FindObjectOfType<T>() where T : class => Lifecycle.FindObjectOfType<T>();
-
-    public List<T> FindObjectsOfType<T>() where T : class => Lifecycle.FindObjectsOfType<T>();
 
     public virtual void Dispose()
     {
@@ -293,7 +288,7 @@ public partial class EngineHost : IDisposable
         {
             try
             {
-                list[i].Run(this);
+                list[i].Run();
             }
             catch (Exception e)
             {

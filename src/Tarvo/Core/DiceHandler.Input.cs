@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine.Input;
 using Tarvo.Engine.Physics2D;
 using Tarvo.Engine.Rendering;
+using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 
 namespace Tarvo.Core;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;

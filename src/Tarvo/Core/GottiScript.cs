@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Physics2D;
 using Tarvo.Engine.Rendering;

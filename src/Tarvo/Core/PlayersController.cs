@@ -3,6 +3,7 @@ using Tarvo.Engine.Input;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;
+using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Inventory;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Scenes;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation;
 using Tarvo.Modes;

@@ -1,5 +1,5 @@
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Tweening;
 
 namespace Tarvo.Interface;
 

@@ -1,3 +1,4 @@
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 

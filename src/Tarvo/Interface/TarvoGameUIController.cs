@@ -1,6 +1,7 @@
 using Tarvo.Ads;
 using Tarvo.Core;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Scenes;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;

@@ -1,3 +1,4 @@
+using Tarvo.Engine.Scenes;
 using Tarvo.Foundation;
 
 namespace Tarvo.Remote;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Core;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Physics2D;

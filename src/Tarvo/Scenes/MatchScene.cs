@@ -1,6 +1,7 @@
 using Tarvo.Art;
 using Tarvo.Core;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
 using Tarvo.Foundation;
 using Tarvo.Inventory;

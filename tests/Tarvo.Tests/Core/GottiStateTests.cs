@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Core;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Tests.Scenes;
 
 namespace Tarvo.Tests.Core;

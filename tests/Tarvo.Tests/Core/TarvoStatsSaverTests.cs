@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvo.Core;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Modes;

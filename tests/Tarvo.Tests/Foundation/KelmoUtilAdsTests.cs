@@ -1,5 +1,6 @@
 using Tarvo.Ads;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation.Util;
 

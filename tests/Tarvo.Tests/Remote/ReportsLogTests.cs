@@ -1,4 +1,5 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Foundation;
 using Tarvo.Remote;
 using Tarvo.Tests.Foundation;

@@ -71,7 +71,7 @@ public class MatchControlsTests
         Assert.Equal(Constant.DefaultGameSpeed, speed.Value, 3);
 
         // A tap near the fast end of the groove.
-        Tarvo.Engine.Rendering.RectF groove = ((RectTransform)speed.Transform).GetCanvasRect();
+        Tarvo.Engine.Primitives.RectF groove = ((RectTransform)speed.Transform).GetCanvasRect();
         match.Host.Script.Tap(match.Host.Screen.CanvasToWindow(new Vector2(groove.X + (groove.Width * 0.9f), groove.Center.Y)));
         match.Host.StepFrames(2);
         float chosen = speed.Value;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 
 namespace Tarvo.Foundation.Display;

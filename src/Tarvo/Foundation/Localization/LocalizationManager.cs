@@ -3,6 +3,7 @@ using Tarvo.Assets;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
+using Tarvo.Engine.Scenes;
 using Tarvo.Engine.Text;
 using Tarvo.Foundation.Audio;
 using Tarvo.Foundation.Util;

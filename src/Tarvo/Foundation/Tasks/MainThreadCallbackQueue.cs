@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Tarvo.Engine.Frames;
 using Tarvo.Engine.Hosting;
 
 namespace Tarvo.Foundation.Tasks;

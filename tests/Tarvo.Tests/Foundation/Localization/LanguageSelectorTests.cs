@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Ads;
 using Tarvo.Assets;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;

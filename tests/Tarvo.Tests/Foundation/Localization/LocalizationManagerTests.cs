@@ -1,4 +1,5 @@
 using Tarvo.Assets;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Hosting;
 using Tarvo.Foundation;

@@ -1,4 +1,4 @@
-namespace Tarvo.Engine.Hosting;
+namespace Tarvo.Engine.Logging;
 
 /// <summary>
 /// The engine's own log. Every line goes to the subscribers of <see cref="MessageLogged"/>

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Tweening;
 
-namespace Tarvo.Engine.Tests.Animation;
+namespace Tarvo.Engine.Tests.Tweening;
 
 public class AnimatorTests
 {

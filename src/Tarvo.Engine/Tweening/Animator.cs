@@ -1,7 +1,6 @@
 using Tarvo.Engine.Objects;
-using Tarvo.Engine.Tweening;
 
-namespace Tarvo.Engine.Animation;
+namespace Tarvo.Engine.Tweening;
 
 /// <summary>
 /// Plays named states, each a sequence built in code against this animator's object (window open and close,

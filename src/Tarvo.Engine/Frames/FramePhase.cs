@@ -1,4 +1,4 @@
-namespace Tarvo.Engine.Hosting;
+namespace Tarvo.Engine.Frames;
 
 /// <summary>Points of the frame where engine systems (tweens, physics, pointer dispatch, renderers) run.</summary>
 public enum FramePhase

@@ -1,4 +1,4 @@
-namespace Tarvo.Engine.Hosting;
+namespace Tarvo.Engine.Logging;
 
 /// <summary>Severity of an engine log line.</summary>
 public enum LogLevel

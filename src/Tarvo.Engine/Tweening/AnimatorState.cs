@@ -1,6 +1,4 @@
-using Tarvo.Engine.Tweening;
-
-namespace Tarvo.Engine.Animation;
+namespace Tarvo.Engine.Tweening;
 
 /// <summary>A named state of an <see cref="Animator"/>: a coded sequence, its declared length, and whether it loops.</summary>
 public sealed class AnimatorState

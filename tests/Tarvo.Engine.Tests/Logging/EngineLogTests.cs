@@ -1,6 +1,7 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 
-namespace Tarvo.Engine.Tests.Hosting;
+namespace Tarvo.Engine.Tests.Logging;
 
 public class EngineLogTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvo.Engine.Rendering;
+namespace Tarvo.Engine.Primitives;
 
 /// <summary>An axis-aligned rectangle: position of its minimum corner and its size.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

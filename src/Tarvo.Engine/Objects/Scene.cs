@@ -1,6 +1,4 @@
-using Tarvo.Engine.Objects;
-
-namespace Tarvo.Engine.Scenes;
+namespace Tarvo.Engine.Objects;
 
 /// <summary>A loaded scene: its name and its root objects in order.</summary>
 public sealed class Scene

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tarvo.Engine.Rendering;
+namespace Tarvo.Engine.Primitives;
 
 /// <summary>An RGBA colour with components in [0, 1] (not clamped while tweening).</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
