@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
 using Tarvo.Platform.Analytics;
 using Tarvo.Platform.RemoteConfig;
 using Tarvo.Platform.Settings;
@@ -14,7 +15,7 @@ namespace Tarvo.Platform;
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
-    private static readonly ConditionalWeakTable<EngineHost, PlatformServices> ByHost = new();
+    private static readonly ConditionalWeakTable<ObjectHost, PlatformServices> ByHost = new();
 
     public PlatformServices(TarvoSettings settings, AnalyticsService analytics, RemoteConfigService remoteConfig)
     {
@@ -30,14 +31,14 @@ public sealed class PlatformServices : IDisposable
     public RemoteConfigService RemoteConfig { get; }
 
     /// <summary>The services of <paramref name="host"/>; offline ones are made on first use when none were installed.</summary>
-    public static PlatformServices For(EngineHost host) => ByHost.GetValue(host, Offline);
+    public static PlatformServices For(ObjectHost host) => ByHost.GetValue(host, Offline);
 
     /// <summary>The services of the current host, or null without one.</summary>
     public static PlatformServices? Current => EngineHost.Current is { } host ? For(host) : null;
 
     /// <summary>Makes the services of <paramref name="host"/> from <paramref name="settings"/>, keeping their files in
     /// <paramref name="folder"/>, and installs them in place of any earlier ones (which are disposed).</summary>
-    public static PlatformServices Install(EngineHost host, TarvoSettings settings, string folder)
+    public static PlatformServices Install(ObjectHost host, TarvoSettings settings, string folder)
     {
         var services = new PlatformServices(
             settings,
@@ -48,7 +49,7 @@ public sealed class PlatformServices : IDisposable
     }
 
     /// <summary>Installs ready-made services (tests).</summary>
-    public static void Install(EngineHost host, PlatformServices services)
+    public static void Install(ObjectHost host, PlatformServices services)
     {
         if (ByHost.TryGetValue(host, out PlatformServices? old) && !ReferenceEquals(old, services))
         {
@@ -64,7 +65,7 @@ public sealed class PlatformServices : IDisposable
         Analytics.Dispose();
     }
 
-    private static PlatformServices Offline(EngineHost host) =>
+    private static PlatformServices Offline(ObjectHost host) =>
         new(new TarvoSettings(), new AnalyticsService(null, string.Empty, null, host.Log, host.Clock),
             new RemoteConfigService(string.Empty, null, null, host.Log, host.Clock));
 }

@@ -1,3 +1,4 @@
+using Tarvo.Engine.Logging;
 using System.Globalization;
 using System.Text.Json;
 using Tarvo.Engine.Hosting;

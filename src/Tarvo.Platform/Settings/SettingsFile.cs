@@ -1,3 +1,4 @@
+using Tarvo.Engine.Logging;
 using System.Reflection;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Storage;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Util;
 using Tarvo.Platform;
@@ -24,7 +25,7 @@ public sealed class FirebaseInit : Singleton<FirebaseInit>
     private volatile bool _canUseFirebase;
     private bool _isNew;
     private bool _subscribed;
-    private EngineHost? _host;
+    private ObjectHost? _host;
 
     /// <summary>Raised once, on a worker thread, when the service has become ready.</summary>
     public static event Action? OnInitialized;
@@ -117,7 +118,7 @@ public sealed class FirebaseInit : Singleton<FirebaseInit>
             return;
         }
 
-        DateTime today = (_host ?? EngineHost.Current)?.Clock.GetLocalNow().DateTime ?? TimeProvider.System.GetLocalNow().DateTime;
+        DateTime today = ((ObjectHost?)_host ?? EngineHost.Current)?.Clock.GetLocalNow().DateTime ?? TimeProvider.System.GetLocalNow().DateTime;
         string id = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}_ID{3}", today.Year, today.Month, today.Day, Guid.NewGuid().ToString("D"));
         Service.SetUserId(id);
         Prefs.SetInt(KEY_FIREBASE_NEW_USER, 0);
@@ -209,7 +210,7 @@ public sealed class FirebaseInit : Singleton<FirebaseInit>
         ReportsLog.OnCrashException -= LogCustomCrashEvent;
     }
 
-    private DateTime UtcNow() => ((_host ?? EngineHost.Current)?.Clock ?? TimeProvider.System).GetUtcNow().UtcDateTime;
+    private DateTime UtcNow() => (((ObjectHost?)_host ?? EngineHost.Current)?.Clock ?? TimeProvider.System).GetUtcNow().UtcDateTime;
 
     // Runs on the worker thread of the dependency check.
     private void Started(AnalyticsService service, Task<DependencyStatus> check)

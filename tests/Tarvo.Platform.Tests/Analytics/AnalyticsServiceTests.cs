@@ -1,3 +1,4 @@
+using Tarvo.Engine.Logging;
 using System.Text;
 using System.Text.Json;
 using Tarvo.Engine.Hosting;

@@ -1,3 +1,4 @@
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Net;
 using Tarvo.Engine.Tests.Net;

@@ -1,3 +1,4 @@
+using Tarvo.Engine.Logging;
 using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Foundation;
