@@ -5,6 +5,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
+using Tarvo.Inventory;
 using Tarvo.Remote;
 
 namespace Tarvo.Scenes;
@@ -39,6 +40,7 @@ public static class LaunchScene
         // The outside services' start-up and the remote values; the parse run hands its texts to the core.
         root.AddComponent<FirebaseInit>();
         RemoteConfigHelper.MConfigHandOver = text => MConfig.GetInstance()?.SetMConfigData(text);
+        RemoteConfigHelper.InventoryDataHandOver = KelmoInventory.AddOrUpdateInventory;
         root.AddComponent<RemoteConfigHelper>();
 
         // Until the menus exist the launch hands over to a match rather than to the forced-update check and the
