@@ -3,6 +3,7 @@ using Tarvo.Core;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
+using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 using Tarvo.Inventory;
@@ -28,6 +29,10 @@ public static class LaunchScene
     public static void Build(Scene scene)
     {
         EngineHost host = EngineHost.Current ?? throw new InvalidOperationException("No host to build the launch scene on.");
+
+        // The forced-update check belongs to the launch scene itself, with its (hidden) panel.
+        UpdateGameScript update = new SceneObject("Update Check").AddComponent<UpdateGameScript>();
+        UpdatePanelView.Build(Canvas.Create("Launch Canvas").Transform, update);
         if (MConfig.GetInstance() is { IsAlive: true })
         {
             return;
