@@ -8,6 +8,7 @@ using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 using Tarvo.Inventory;
 using Tarvo.Remote;
+using Tarvo.Remote.Telemetry;
 
 namespace Tarvo.Scenes;
 
@@ -47,6 +48,12 @@ public static class LaunchScene
         RemoteConfigHelper.MConfigHandOver = text => MConfig.GetInstance()?.SetMConfigData(text);
         RemoteConfigHelper.InventoryDataHandOver = KelmoInventory.AddOrUpdateInventory;
         root.AddComponent<RemoteConfigHelper>();
+
+        // Play-time telemetry and the country lookup share one surviving object; with no hosts set they send nothing.
+        var telemetry = new SceneObject("Telemetry");
+        telemetry.AddComponent<TimestampTracker>();
+        telemetry.AddComponent<JsonUploader>();
+        telemetry.AddComponent<LocationHandler>();
 
         // Until the menus exist the launch hands over to a match rather than to the forced-update check and the
         // menu, so the language is chosen here, as the start of the game would choose it, without that hand-over.
