@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Rendering;
+using Tarvo.Platform;
+using Tarvo.Platform.Settings;
 
 namespace Tarvo.Foundation;
 
@@ -155,13 +157,16 @@ public static class Constant
     /// <summary>Version code of this release; an update rule with a higher version forces an update.</summary>
     public const int CurrentGameVersionNumber = 20260508;
 
-    // Links of the maker's pages, opened from the menu and the feedback panel. They are settings: the desktop
-    // program fills them from its settings file, and an empty link opens nothing.
-    public static string PrivacyPolicyUrl = string.Empty;
+    // Links of the maker's pages, opened from the menu and the feedback panel. They are settings (the settings file
+    // and its environment variables); an empty link opens nothing.
+    public static string PrivacyPolicyUrl => Links.privacyPolicyUrl;
 
-    public static string Games_Url = string.Empty;
+    /// <summary>The maker's other games: the publisher's page.</summary>
+    public static string Games_Url => Links.publisherPageUrl;
 
-    public static string FeedbackUrl = string.Empty;
+    public static string FeedbackUrl => Links.feedbackPageUrl;
+
+    private static TarvoSettings Links => PlatformServices.Current?.Settings ?? new TarvoSettings();
 
     /// <summary>The application's version text, as the host's application facts give it.</summary>
     public static string AppVersion =>

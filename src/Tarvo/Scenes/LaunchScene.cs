@@ -1,3 +1,4 @@
+using Tarvo.Ads;
 using Tarvo.Assets;
 using Tarvo.Core;
 using Tarvo.Engine.Hosting;
@@ -45,6 +46,7 @@ public static class LaunchScene
 
         // The outside services' start-up and the remote values; the parse run hands its texts to the core.
         root.AddComponent<FirebaseInit>();
+        root.AddComponent<EUValidator>();
         RemoteConfigHelper.MConfigHandOver = text => MConfig.GetInstance()?.SetMConfigData(text);
         RemoteConfigHelper.InventoryDataHandOver = KelmoInventory.AddOrUpdateInventory;
         root.AddComponent<RemoteConfigHelper>();
