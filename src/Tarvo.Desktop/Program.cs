@@ -36,7 +36,7 @@ using (window)
 
     // The outside services' stand-ins, from the settings file in the data folder (and its environment variables).
     // With no settings nothing leaves the machine.
-    TarvoSettings settings = SettingsFile.Load(host.DataFolder.Path, host.Log);
+    PlatformSettings settings = SettingsFile.Load(host.DataFolder.Path, host.Log);
     using PlatformServices services = PlatformServices.Install(host, settings, host.DataFolder.Path);
     DynamicFpsLimiter.TargetFrameRateChosen += (fps, _) => window.SetTargetFps(fps);
 

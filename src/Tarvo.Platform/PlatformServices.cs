@@ -17,14 +17,14 @@ public sealed class PlatformServices : IDisposable
 {
     private static readonly ConditionalWeakTable<ObjectHost, PlatformServices> ByHost = new();
 
-    public PlatformServices(TarvoSettings settings, AnalyticsService analytics, RemoteConfigService remoteConfig)
+    public PlatformServices(PlatformSettings settings, AnalyticsService analytics, RemoteConfigService remoteConfig)
     {
         Settings = settings;
         Analytics = analytics;
         RemoteConfig = remoteConfig;
     }
 
-    public TarvoSettings Settings { get; }
+    public PlatformSettings Settings { get; }
 
     public AnalyticsService Analytics { get; }
 
@@ -38,7 +38,7 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>Makes the services of <paramref name="host"/> from <paramref name="settings"/>, keeping their files in
     /// <paramref name="folder"/>, and installs them in place of any earlier ones (which are disposed).</summary>
-    public static PlatformServices Install(ObjectHost host, TarvoSettings settings, string folder)
+    public static PlatformServices Install(ObjectHost host, PlatformSettings settings, string folder)
     {
         var services = new PlatformServices(
             settings,
@@ -66,6 +66,6 @@ public sealed class PlatformServices : IDisposable
     }
 
     private static PlatformServices Offline(ObjectHost host) =>
-        new(new TarvoSettings(), new AnalyticsService(null, string.Empty, null, host.Log, host.Clock),
+        new(new PlatformSettings(), new AnalyticsService(null, string.Empty, null, host.Log, host.Clock),
             new RemoteConfigService(string.Empty, null, null, host.Log, host.Clock));
 }

@@ -16,28 +16,28 @@ public static class SettingsFile
 
     /// <param name="folder">The data folder.</param>
     /// <param name="environment">Reads an environment variable; the process environment when null.</param>
-    public static TarvoSettings Load(string folder, EngineLog log, Func<string, string?>? environment = null)
+    public static PlatformSettings Load(string folder, EngineLog log, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         string path = Path.Combine(folder, FileName);
-        TarvoSettings settings = new();
+        PlatformSettings settings = new();
         try
         {
             string? text = AtomicFile.ReadAllText(path);
             if (text is not null && !string.IsNullOrWhiteSpace(text))
             {
-                settings = JsonRecords.Deserialize<TarvoSettings>(text);
+                settings = JsonRecords.Deserialize<PlatformSettings>(text);
             }
         }
         catch (Exception e) when (e is JsonRecordException or IOException or UnauthorizedAccessException)
         {
             log.Warning($"The settings file '{path}' could not be read ({e.Message}); using the default settings.");
-            settings = new TarvoSettings();
+            settings = new PlatformSettings();
         }
 
-        foreach ((string member, string variable) in TarvoSettings.Variables)
+        foreach ((string member, string variable) in PlatformSettings.Variables)
         {
-            FieldInfo field = typeof(TarvoSettings).GetField(member)!;
+            FieldInfo field = typeof(PlatformSettings).GetField(member)!;
             string? value = environment(variable);
             if (!string.IsNullOrEmpty(value))
             {

@@ -166,7 +166,7 @@ public static class Constant
 
     public static string FeedbackUrl => Links.feedbackPageUrl;
 
-    private static TarvoSettings Links => PlatformServices.Current?.Settings ?? new TarvoSettings();
+    private static PlatformSettings Links => PlatformServices.Current?.Settings ?? new PlatformSettings();
 
     /// <summary>The application's version text, as the host's application facts give it.</summary>
     public static string AppVersion =>

@@ -103,7 +103,7 @@ public sealed class UpdateGameScript : Singleton<UpdateGameScript>
 
     /// <summary>The address to open for <paramref name="url"/>, or null when it is neither an absolute https link
     /// nor a store identifier with a configured store page.</summary>
-    internal static string? SafeAddress(ForceUpdateUrl? url, Platform.Settings.TarvoSettings settings)
+    internal static string? SafeAddress(ForceUpdateUrl? url, Platform.Settings.PlatformSettings settings)
     {
         string text = (url?.url ?? string.Empty).Trim();
         string? storeId = url is { isplaystore: true } ? text

@@ -6,7 +6,7 @@ namespace Tarvo.Platform.Tests.Settings;
 
 public class SettingsFileTests
 {
-    private static (TarvoSettings Settings, List<string> Warnings) Load(TempFolder folder, string? text, Dictionary<string, string>? env = null)
+    private static (PlatformSettings Settings, List<string> Warnings) Load(TempFolder folder, string? text, Dictionary<string, string>? env = null)
     {
         if (text is not null)
         {
@@ -33,10 +33,10 @@ public class SettingsFileTests
     public void No_file_or_an_empty_one_means_nothing_is_configured(string? text)
     {
         using var folder = new TempFolder();
-        (TarvoSettings settings, List<string> warnings) = Load(folder, text);
-        foreach ((string member, _) in TarvoSettings.Variables)
+        (PlatformSettings settings, List<string> warnings) = Load(folder, text);
+        foreach ((string member, _) in PlatformSettings.Variables)
         {
-            Assert.Equal(string.Empty, typeof(TarvoSettings).GetField(member)!.GetValue(settings));
+            Assert.Equal(string.Empty, typeof(PlatformSettings).GetField(member)!.GetValue(settings));
         }
 
         Assert.Empty(warnings);
@@ -49,7 +49,7 @@ public class SettingsFileTests
     public void A_malformed_file_gives_one_warning_and_the_defaults(string text)
     {
         using var folder = new TempFolder();
-        (TarvoSettings settings, List<string> warnings) = Load(folder, text);
+        (PlatformSettings settings, List<string> warnings) = Load(folder, text);
         Assert.Equal(string.Empty, settings.remoteConfigSource);
         string warning = Assert.Single(warnings);
         Assert.Contains(SettingsFile.FileName, warning, StringComparison.Ordinal);
@@ -59,7 +59,7 @@ public class SettingsFileTests
     public void File_values_are_read_and_environment_variables_win_over_them()
     {
         using var folder = new TempFolder();
-        (TarvoSettings settings, _) = Load(folder,
+        (PlatformSettings settings, _) = Load(folder,
             "{\"remoteConfigSource\":\"remote.json\",\"countryHost\":\"http://127.0.0.1:9\",\"storePageUrl\":null,\"unknown\":1}",
             new Dictionary<string, string> { ["TARVO_COUNTRY_HOST"] = " http://127.0.0.1:7 ", ["TARVO_ANALYTICS_URL"] = "" });
         Assert.Equal("remote.json", settings.remoteConfigSource);
@@ -71,16 +71,16 @@ public class SettingsFileTests
     [Fact]
     public void Every_setting_has_its_own_variable()
     {
-        string[] fields = typeof(TarvoSettings).GetFields().Where(f => !f.IsStatic).Select(f => f.Name).ToArray();
-        Assert.Equal(fields, TarvoSettings.Variables.Select(v => v.Member));
-        Assert.Equal(fields.Length, TarvoSettings.Variables.Select(v => v.Variable).Distinct(StringComparer.Ordinal).Count());
+        string[] fields = typeof(PlatformSettings).GetFields().Where(f => !f.IsStatic).Select(f => f.Name).ToArray();
+        Assert.Equal(fields, PlatformSettings.Variables.Select(v => v.Member));
+        Assert.Equal(fields.Length, PlatformSettings.Variables.Select(v => v.Variable).Distinct(StringComparer.Ordinal).Count());
     }
 
     [Fact]
     public void The_store_page_takes_the_application_identifier()
     {
-        var settings = new TarvoSettings { storePageUrl = "https://store.example/app?id={0}" };
+        var settings = new PlatformSettings { storePageUrl = "https://store.example/app?id={0}" };
         Assert.Equal("https://store.example/app?id=com.a%26b", settings.StorePageOf("com.a&b"));
-        Assert.Equal(string.Empty, new TarvoSettings().StorePageOf("com.a"));
+        Assert.Equal(string.Empty, new PlatformSettings().StorePageOf("com.a"));
     }
 }

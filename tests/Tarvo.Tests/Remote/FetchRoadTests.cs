@@ -22,7 +22,7 @@ public class FetchRoadTests
         {
             Prefs.SetInt(Constant.FIRST_TIME, firstLaunch ? 0 : 1);
             var host = holder.Host;
-            var services = new PlatformServices(new TarvoSettings(),
+            var services = new PlatformServices(new PlatformSettings(),
                 new AnalyticsService(null, "", null, host.Log, host.Clock),
                 new RemoteConfigService(url, null, host.Web, host.Log, host.Clock) { FetchTimeoutSeconds = timeoutSeconds });
             PlatformServices.Install(host, services);

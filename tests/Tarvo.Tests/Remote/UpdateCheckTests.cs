@@ -99,7 +99,7 @@ public sealed class UpdateCheckTests : IDisposable
     [InlineData(true, "", "https://store.example/apps?id={0}", null)]
     public void Only_secure_links_and_the_configured_store_page_are_opened(bool store, string url, string storePage, string? opened)
     {
-        var settings = new TarvoSettings { storePageUrl = storePage };
+        var settings = new PlatformSettings { storePageUrl = storePage };
         Assert.Equal(opened, UpdateGameScript.SafeAddress(new ForceUpdateUrl { isplaystore = store, url = url }, settings));
     }
 }

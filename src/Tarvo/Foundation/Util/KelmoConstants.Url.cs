@@ -14,6 +14,6 @@ public static partial class KelmoConstants
         public static string AboutUs => Links.aboutUsUrl;
         public static string Feedback => Links.feedbackPageUrl;
 
-        private static TarvoSettings Links => PlatformServices.Current?.Settings ?? new TarvoSettings();
+        private static PlatformSettings Links => PlatformServices.Current?.Settings ?? new PlatformSettings();
     }
 }

@@ -61,7 +61,7 @@ public sealed class TelemetryTests : IDisposable
 
     private TimestampTracker Start(string? countryHost = "", string? remoteDocument = null, bool telemetryHost = true)
     {
-        var settings = new TarvoSettings
+        var settings = new PlatformSettings
         {
             telemetryHost = telemetryHost ? _server.Url("") : "",
             countryHost = countryHost is null ? "" : countryHost.Length == 0 ? _server.Url("") : countryHost,

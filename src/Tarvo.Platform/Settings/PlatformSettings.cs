@@ -7,7 +7,7 @@ namespace Tarvo.Platform.Settings;
 /// configured": nothing is contacted and nothing opened. Read from "tarvo.settings.json" in the data folder
 /// (<see cref="SettingsFile"/>), each value overridable by the environment variable named beside it.
 /// </summary>
-public sealed class TarvoSettings
+public sealed class PlatformSettings
 {
     /// <summary>TARVO_REMOTE_CONFIG: an http(s) URL or a local path (absolute, or relative to the data folder) of a
     /// JSON object of remote-configuration keys and values.</summary>
@@ -72,5 +72,5 @@ public sealed class TarvoSettings
         string.IsNullOrEmpty(storePageUrl) ? string.Empty : storePageUrl.Replace("{0}", Uri.EscapeDataString(applicationId ?? string.Empty), StringComparison.Ordinal);
 
     /// <summary>A copy, so a caller's changes never reach the settings others read.</summary>
-    public TarvoSettings Copy() => (TarvoSettings)MemberwiseClone();
+    public PlatformSettings Copy() => (PlatformSettings)MemberwiseClone();
 }
