@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Inventory;
+using Tarvo.InventoryWindows;
 
 namespace Tarvo.Tests.MatchChild;
 

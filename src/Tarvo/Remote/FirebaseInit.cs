@@ -28,7 +28,13 @@ public sealed class FirebaseInit : Singleton<FirebaseInit>
     private ObjectHost? _host;
 
     /// <summary>Raised once, on a worker thread, when the service has become ready.</summary>
-    public static event Action? OnInitialized;
+    public static event Action? OnInitialized
+    {
+        add => StateEvent.Add(ref S.OnInitialized, value);
+        remove => StateEvent.Remove(ref S.OnInitialized, value);
+    }
+
+    private static FirebaseInitState S => HostState<FirebaseInitState>.Current;
 
     /// <summary>The ready flag; set once and never cleared.</summary>
     public bool IsFirebaseInitialized => _canUseFirebase;
@@ -180,9 +186,6 @@ public sealed class FirebaseInit : Singleton<FirebaseInit>
 
     public static void SetStringPref(string key, string value) => Prefs.SetString(key, value);
 
-    /// <summary>Forgets every subscriber of <see cref="OnInitialized"/>, as a new process would (tests).</summary>
-    internal static void ResetRun() => OnInitialized = null;
-
     protected override void Start()
     {
         _host = Host;
@@ -231,7 +234,7 @@ public sealed class FirebaseInit : Singleton<FirebaseInit>
             SetDaysSinceInstallUserProperty();
             SendUserSessionAsUserProperty();
             _canUseFirebase = true;
-            OnInitialized?.Invoke();
+            Volatile.Read(ref S.OnInitialized)?.Invoke();
         }
         catch (Exception e)
         {

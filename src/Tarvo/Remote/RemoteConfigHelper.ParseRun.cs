@@ -30,10 +30,18 @@ public partial class RemoteConfigHelper
 
     /// <summary>Hand-over of "inventory_data" in an announced run (the inventory's remote merge), wired by the scene
     /// that builds the run's managers.</summary>
-    public static Action<string>? InventoryDataHandOver;
+    public static Action<string>? InventoryDataHandOver
+    {
+        get => S.InventoryDataHandOver;
+        set => S.InventoryDataHandOver = value;
+    }
 
     /// <summary>Hand-over of a non-empty "m_config" in an announced run (the die-assistance holder).</summary>
-    public static Action<string>? MConfigHandOver;
+    public static Action<string>? MConfigHandOver
+    {
+        get => S.MConfigHandOver;
+        set => S.MConfigHandOver = value;
+    }
 
     /// <summary>The rows of the run, in order.</summary>
     public static IReadOnlyList<RemoteConfigRow> Rows { get; } = BuildRows();
@@ -121,7 +129,7 @@ public partial class RemoteConfigHelper
         if (informDataUpdated)
         {
             PrintLog.Log("#$# Remote config data updated and informing");
-            ActionConfigDataUpdated?.Invoke();
+            RaiseActionConfigDataUpdated();
         }
         else
         {

@@ -1,15 +1,16 @@
-using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Assets;
-using Tarvo.Core;
+using Tarvo.Core.Dice;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
-using Tarvo.Inventory;
+using Tarvo.InventoryWindows;
 using Tarvo.Remote;
-using Tarvo.Remote.Telemetry;
+using Tarvo.RemoteServices;
+using Tarvo.RemoteServices.Telemetry;
 
 namespace Tarvo.Scenes;
 

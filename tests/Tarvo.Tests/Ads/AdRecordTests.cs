@@ -1,4 +1,5 @@
 using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Storage;
 using Tarvo.Tests.Foundation;

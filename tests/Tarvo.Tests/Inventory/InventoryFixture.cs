@@ -1,5 +1,6 @@
 using Tarvo.Foundation.Files;
 using Tarvo.Inventory;
+using Tarvo.InventoryWindows;
 using Tarvo.Tests.Foundation;
 
 namespace Tarvo.Tests.Inventory;

@@ -1,6 +1,7 @@
 using Tarvo.Engine.Logging;
 using Tarvo.Foundation;
 using Tarvo.Inventory;
+using Tarvo.InventoryWindows;
 
 namespace Tarvo.Tests.Inventory;
 

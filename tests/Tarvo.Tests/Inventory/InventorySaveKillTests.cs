@@ -6,6 +6,7 @@ using Tarvo.Engine.Storage;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Files;
 using Tarvo.Inventory;
+using Tarvo.InventoryWindows;
 using Tarvo.Tests.MatchChild;
 
 namespace Tarvo.Tests.Inventory;

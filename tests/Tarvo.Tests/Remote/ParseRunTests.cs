@@ -19,7 +19,7 @@ public class ParseRunTests
         "exit" => RemoteConfigHelper.IntAdRuleForExit.show,
         "networks" => RemoteConfigHelper.AdNetworksData.start,
         "rewards" => RemoteConfigHelper.AdRuleForRewardAd.totalRewardRoll,
-        _ => typeof(RemoteConfigHelper).GetField(value)!.GetValue(null)!,
+        _ => typeof(RemoteConfigHelper).GetProperty(value)!.GetValue(null)!,
     };
 
     // key, text (null: the key is not among the known keys), value read, expected, message of the failure or "".
@@ -113,10 +113,10 @@ public class ParseRunTests
     {
         var reported = new List<string>();
         Action<Exception> sink = e => reported.Add(e.Message);
+        using var remote = new RemoteFixture();
         ReportsLog.OnCrashException += sink;
         try
         {
-            using var remote = new RemoteFixture();
             remote.Set("int_ad_rule_for_game_exit", null);
             remote.Parse(announced: false);
             Assert.Contains(remote.Game.Messages, m => m.Contains("Failed to parse the Interstitial AdRule for game exit the key", StringComparison.Ordinal));

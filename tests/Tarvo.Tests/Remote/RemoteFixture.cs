@@ -20,7 +20,6 @@ public sealed class RemoteFixture : IDisposable
     public RemoteFixture(Action<SceneObject>? before = null)
     {
         Game = new GameFixture();
-        RemoteConfigHelper.ResetToDefaults();
         RemoteConfigHelper.ActionConfigDataUpdated += Count;
         var holder = new SceneObject("Remote");
         before?.Invoke(holder);
@@ -76,10 +75,8 @@ public sealed class RemoteFixture : IDisposable
     public void Dispose()
     {
         RemoteConfigHelper.ActionConfigDataUpdated -= Count;
-        RemoteConfigHelper.ResetToDefaults();
         RemoteConfigHelper.MConfigHandOver = null;
         RemoteConfigHelper.InventoryDataHandOver = null;
-        FirebaseInit.ResetRun();
         (Constant.MaxProgressGap, Constant.BotEffectGap, Constant.PreventKillChance) = (_constants[0], _constants[1], _constants[2]);
         (Constant.RandomHelpForProgressChance, Constant.HelpReductionValue, Constant.HelpIncreaseValue) = (_constants[3], _constants[4], _constants[5]);
         Game.Dispose();

@@ -17,8 +17,6 @@ public sealed class MatchAnalyticsTests : IDisposable
 
     public void Dispose()
     {
-        FirebaseInit.ResetRun();
-        RemoteConfigHelper.ResetToDefaults();
         RemoteConfigHelper.MConfigHandOver = null;
         RemoteConfigHelper.InventoryDataHandOver = null;
         try
