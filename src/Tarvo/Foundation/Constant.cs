@@ -120,6 +120,9 @@ public static class Constant
     /// <summary>integer, 3: triple-move tutorial showings left.</summary>
     public const string MULTIPLIER_3X_SHOWN_COUNT = "key_multiplier_3x_count";
 
+    /// <summary>text, absent: when the powerup recommendation was last shown (invariant-culture date and time).</summary>
+    public const string KeyPowerUpRecommendation = "KeyPowerUpRecommendation";
+
     /// <summary>integer, 1: 0 once the user chose never to see the powerup recommendation.</summary>
     public const string keyNeverShowRecommendationPanel = "KeyNeverShowRecommendationPanel";
 
