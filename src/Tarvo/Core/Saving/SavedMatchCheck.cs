@@ -84,7 +84,7 @@ internal static class SavedMatchCheck
         {
             if (rankings[k] != k + 1)
             {
-                throw Refuse($"The saved rankings {string.Join(", ", rankings)} are not 1, 2, ... each once.");
+                throw Refuse($"The saved rankings {string.Join(", ", rankings.Select(r => r.ToString(CultureInfo.InvariantCulture)))} are not 1, 2, ... each once.");
             }
         }
     }
