@@ -9,6 +9,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
+using Tarvo.Modes;
 
 namespace Tarvo.Interface.ModeDisplays;
 
@@ -17,7 +18,7 @@ namespace Tarvo.Interface.ModeDisplays;
 /// teams' capture totals with a skull that flies from each capture to the capturing team's icon, and the cannon
 /// explainer after the first shot of a match.
 /// </summary>
-public sealed class DeathModeUiHandler : Component
+public sealed class DeathModeUiHandler : Component, IDeathModeDisplay
 {
     /// <summary>Team totals: total, a slash, target.</summary>
     public Text? teamAKillCount;
@@ -56,15 +57,15 @@ public sealed class DeathModeUiHandler : Component
 
     public bool isDeathMatchSessionTutShown;
 
-    /// <summary>Captures a seat needs to win; the rule set sets it from the mode's settings.</summary>
-    public int TargetKillCount = 10;
-
-    /// <summary>Captures a team needs to win; the rule set sets it from the mode's settings.</summary>
-    public int TargetTeamKillCount = 20;
+    /// <summary>The clock and capture targets, taken from the mode asset inventory when the display is made.</summary>
+    public DeathmatchSettings deathmatchSettings = new();
 
     private readonly int[] _scoreCopy = new int[4];
     private readonly Random _random = new();
     private bool _cannonsMade;
+
+    /// <summary>The rule set showing on this display, set by it right after it made the display.</summary>
+    public DeathmatchGameLogic? DeathmatchGameLogic { get; set; }
 
     /// <summary>Each seat's score as last copied.</summary>
     public IReadOnlyList<int> ScoreCopy => _scoreCopy;
@@ -164,6 +165,14 @@ public sealed class DeathModeUiHandler : Component
             .SetLink(skull);
     }
 
+    protected override void OnCreate()
+    {
+        if (GameModeInventoryHelper.GetInstance()?.DeathmatchSettings is { } settings)
+        {
+            deathmatchSettings = settings;
+        }
+    }
+
     protected override void Start()
     {
         MakeCannons();
@@ -204,7 +213,7 @@ public sealed class DeathModeUiHandler : Component
         bool evenIsA = seats.Count > 0 && seats[0].colorInfo?.ColorName is ColorName.Yellow or ColorName.Red;
         int even = Sum(scores, 0) + Sum(scores, 2), odd = Sum(scores, 1) + Sum(scores, 3);
         int a = evenIsA ? even : odd, b = evenIsA ? odd : even;
-        string target = TargetTeamKillCount.ToString(CultureInfo.InvariantCulture);
+        string target = deathmatchSettings.TARGET_TEAM_KILL_COUNT.ToString(CultureInfo.InvariantCulture);
         if (teamAKillCount is not null)
         {
             teamAKillCount.Content = a.ToString(CultureInfo.InvariantCulture) + "/" + target;

@@ -9,6 +9,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
+using Tarvo.Modes;
 
 namespace Tarvo.Interface.ModeDisplays;
 
@@ -17,7 +18,7 @@ namespace Tarvo.Interface.ModeDisplays;
 /// die or move time runs (ten seconds each), a shake of the die holder when the die time is up, and a bonus icon that
 /// flies from a capture or a pawn home to the seat's score while the score counts up.
 /// </summary>
-public sealed class RushModeUIHandler : Component
+public sealed class RushModeUIHandler : Component, IRushModeDisplay
 {
     /// <summary>The score text of each seat, in seat order.</summary>
     public List<Text?> rushModePlayerScore = new();
@@ -40,8 +41,8 @@ public sealed class RushModeUIHandler : Component
     /// <summary>The world point of a seat's score text, where the bonus icon lands.</summary>
     public Func<int, Vector3>? ScoreTargetOf;
 
-    /// <summary>Sets the rule set's clock; the rule set fills it in when it makes this display.</summary>
-    public Action<float>? SetGameTimerValue;
+    /// <summary>The rule set showing on this display, set by it right after it made the display.</summary>
+    public RushGameLogic? RushGameLogic { get; set; }
 
     private readonly int[] _scoreCopy = new int[4];
     private readonly Random _random = new();

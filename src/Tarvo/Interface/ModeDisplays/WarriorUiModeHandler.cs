@@ -5,6 +5,7 @@ using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
+using Tarvo.Modes;
 
 namespace Tarvo.Interface.ModeDisplays;
 
@@ -13,7 +14,7 @@ namespace Tarvo.Interface.ModeDisplays;
 /// sound when it comes, and the hint panel that explains the rule once per match. The panel is a match window: it
 /// pauses the match and resumes it when closed through the same count as every other window.
 /// </summary>
-public sealed class WarriorUiModeHandler : Component
+public sealed class WarriorUiModeHandler : Component, IQuickModeDisplay
 {
     /// <summary>The no-entry sign on each seat's home column, in seat order.</summary>
     public List<SpriteRenderer?> noEntryButtons = new();
