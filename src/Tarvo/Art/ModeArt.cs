@@ -48,6 +48,9 @@ public static class ModeArt
     /// <summary>The clock's plate, a pill 300 × 104 px with room for its shadow, white and greys to tint.</summary>
     public static Sprite ClockPlate => UiArt.Get("mode-clock-plate", DrawClockPlate);
 
+    /// <summary>The empty box of a "don't show again" choice, 64 px, white with a soft grey rim.</summary>
+    public static Sprite CheckBox => UiArt.Get("mode-check-box", DrawCheckBox);
+
     /// <summary>A countdown digit (0 to <see cref="HighestDigit"/>, clamped), white with a dark outline, 120 px high.</summary>
     public static Sprite Digit(int value)
     {
@@ -81,6 +84,7 @@ public static class ModeArt
         yield return Home;
         yield return TimerRing;
         yield return ClockPlate;
+        yield return CheckBox;
         for (int d = 0; d <= HighestDigit; d++)
         {
             yield return Digit(d);
@@ -232,6 +236,14 @@ public static class ModeArt
         canvas.Shadow(pill, new Color(0.05f, 0.03f, 0.16f, 0.35f), 6f, new Vector2(0f, 5f));
         canvas.Fill(pill, PixelPaint.Vertical(Pad, Pad + H, Palette.White, Palette.Hex("#C9C6D6")));
         canvas.StrokeRoundedRect(Pad + 4f, Pad + 4f, W - 8f, H - 8f, (H / 2f) - 4f, 3f, Palette.White.WithAlpha(0.6f));
+        return UiArt.Finish(canvas);
+    }
+
+    private static Sprite DrawCheckBox()
+    {
+        PixelCanvas canvas = ArtShapes.UiCanvas(72f, 72f, "mode-check-box");
+        canvas.FillRoundedRect(4f, 4f, 64f, 64f, 14f, Palette.TrackOffDark);
+        canvas.FillRoundedRect(9f, 9f, 54f, 54f, 10f, Palette.White);
         return UiArt.Finish(canvas);
     }
 

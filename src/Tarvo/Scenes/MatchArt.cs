@@ -75,6 +75,30 @@ public sealed class MatchArt
 
     public Sprite Icon(IconKind kind) => _drawn ? IconArt.Icon(kind) : Square(112f);
 
+    public Sprite CannonBase => _drawn ? ModeArt.CannonBase : Square(1.1f);
+
+    public Sprite CannonBarrel => _drawn ? ModeArt.CannonBarrel : Square(0.5f);
+
+    public Sprite CannonBall => _drawn ? ModeArt.CannonBall : Square(0.34f);
+
+    public Sprite NoEntry => _drawn ? ModeArt.NoEntry : Square(0.9f);
+
+    public Sprite Skull => _drawn ? ModeArt.Skull : Square(0.8f);
+
+    public Sprite Swords => _drawn ? ModeArt.Swords : Square(0.8f);
+
+    public Sprite HomeIcon => _drawn ? ModeArt.Home : Square(0.8f);
+
+    public Sprite TimerRing => _drawn ? ModeArt.TimerRing : Square(100f);
+
+    public Sprite CheckBox => _drawn ? ModeArt.CheckBox : Square(100f);
+
+    public Sprite ClockPlate => _drawn ? ModeArt.ClockPlate : Square(100f);
+
+    public Sprite Digit(int value) => _drawn ? ModeArt.Digit(value) : Square(100f);
+
+    public Sprite ModeBadge(ModeBadgeKind kind) => _drawn ? ModeArt.Badge(kind) : Square(100f);
+
     /// <summary>The switch pictures; plain ones are told apart by name.</summary>
     public Sprite Toggle(bool on) => _drawn ? UiArt.Toggle(on) : Named(on ? "toggle-on" : "toggle-off");
 

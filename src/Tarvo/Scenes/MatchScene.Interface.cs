@@ -51,6 +51,7 @@ public static partial class MatchScene
         GameWindowsController windows = ui.AddComponent<GameWindowsController>();
         p.Manager.assistRoll = ui.AddComponent<AssistRollScript>();
 
+        BuildKillDeathLabels(p);
         BuildBottomBar(p, controller, windows);
         BuildLoadingPanel(p, controller);
         Canvas windowCanvas = Canvas.Create("Windows", S.WindowCanvasOrder);

@@ -52,6 +52,7 @@ public static partial class MatchScene
 
         GameModeInventoryHelper modes = managers.AddComponent<GameModeInventoryHelper>();
         modes.Inventory.CasualModeCanvas = () => MakePercentHud(p);
+        RegisterModeDisplays(p, modes);
         modes.Inventory.RuleSets[GameMode.FiveMinutes] = static o => o.AddComponent<RushGameLogic>();
         modes.Inventory.RuleSets[GameMode.DeathMatch] = static o => o.AddComponent<DeathmatchGameLogic>();
         modes.Inventory.RuleSets[GameMode.Quick] = static o => o.AddComponent<WarriorGameLogic>();

@@ -15,6 +15,9 @@ public sealed class Cannon : Component
     /// <summary>The barrel, turned towards the target (its picture points along +x).</summary>
     public Transform? cannon;
 
+    /// <summary>The turret's picture, tinted in the seat's colour when the cannon is placed.</summary>
+    public Tarvo.Engine.Rendering.SpriteRenderer? turret;
+
     /// <summary>The ball.</summary>
     public Transform? bullet;
 

@@ -6,6 +6,7 @@ using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
@@ -202,6 +203,11 @@ public sealed class DeathModeUiHandler : Component, IDeathModeDisplay
             }
 
             cannon.MyIndex = seat.MyIndex;
+            if (cannon.turret is not null && seat.colorInfo is { } slot)
+            {
+                cannon.turret.Color = Color.Lerp(slot.Color, Color.White, 0.35f);
+            }
+
             cannon.bullet?.SceneObject.SetActive(false);
             Cannons.Add(cannon);
         }

@@ -242,6 +242,10 @@ public sealed class RushModeUIHandler : Component, IRushModeDisplay
             if (mine)
             {
                 ring.FillAmount = fill;
+                if (seat?.colorInfo is { } slot)
+                {
+                    ring.Color = slot.Color;
+                }
             }
         }
     }
