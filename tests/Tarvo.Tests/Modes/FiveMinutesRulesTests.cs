@@ -4,6 +4,7 @@ using Tarvo.Core.Rules;
 using Tarvo.Core.Saving;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Logging;
+using Tarvo.Foundation;
 using Tarvo.Interface;
 using Tarvo.Modes;
 using Tarvo.Tests.Scenes;
@@ -171,6 +172,31 @@ public class FiveMinutesRulesTests
         Assert.Equal(1, analytics.Count("game_completed_fiveminutes"));
         Assert.Equal([2, 1, 3, 0], match.Seats.Select(s => s.Ranking));
         Assert.Empty(match.Game.At(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_first_seat_with_every_pawn_home_ends_the_match_for_all_and_is_ranked_first()
+    {
+        using var match = new MatchFixture(MatchFixture.People, mode: GameMode.FiveMinutes);
+        match.Start(beforeFirstFrame: _ => GameModeInventoryHelper.GetInstance()!.Inventory.RushModeCanvas = RecordingRushDisplay.Make);
+        RushGameLogic rules = Rules(match);
+        var display = Assert.IsType<RecordingRushDisplay>(rules.rushModeUIHandler);
+        match.PlaceSeat(0, 57, 57, 57, 55);
+        int[] points = [10, 300, 200, 100];
+        for (int i = 0; i < 4; i++)
+        {
+            rules.scores[i].score = points[i];
+        }
+
+        match.Throw(match.Seat(0), 2);
+        Assert.True(match.RunUntil(() => match.Manager.IsShowingWinnerPanel, 10f));
+
+        Assert.Equal(10 + 2 + 50, rules.scores[0].score);
+        Assert.Equal([1, 2, 3, 4], match.Seats.Select(s => s.Ranking));
+        Assert.Same(match.Seat(0), match.Manager.WinnerPlayer);
+        Assert.False(match.Manager.CanContinueAfterWin);
+        Assert.Contains("home fly", display.Calls);
+        Assert.Equal(string.Empty, Prefs.GetString(Constant.KEY_TARVO_STATES_DATA, string.Empty));
     }
 
     [Fact]
