@@ -1,3 +1,4 @@
+using Tarvo.Engine.Hosting;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Services;
 
@@ -9,24 +10,23 @@ namespace Tarvo.Advertising;
 /// </summary>
 public sealed class EUValidator : Singleton<EUValidator>, IServicesGate
 {
-    private static bool _started;
+    // A run is a host's life: each host starts the gate afresh.
+    private static EUValidatorState S => HostState<EUValidatorState>.Current;
 
     /// <summary>Whether the gate has been started in this run.</summary>
-    public static bool HasStarted => _started;
+    public static bool HasStarted => S.Started;
 
     /// <summary>Starts the gate; later calls in the same run do nothing. The caller does not wait for it.</summary>
     public Task StartActions()
     {
-        if (_started)
+        EUValidatorState state = S;
+        if (state.Started)
         {
             return Task.CompletedTask;
         }
 
-        _started = true;
+        state.Started = true;
         PrintLog.Log("Start-up gate of the outside services started");
         return Task.CompletedTask;
     }
-
-    /// <summary>Forgets that the gate ran, as a new process would (tests).</summary>
-    internal static void ResetRun() => _started = false;
 }

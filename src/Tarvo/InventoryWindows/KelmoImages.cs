@@ -8,14 +8,13 @@ namespace Tarvo.InventoryWindows;
 
 /// <summary>
 /// The image registry facade: sprites, thumbnail and object template by image identifier, from the resources asset
-/// "ImageItemList". It is read again when a new host is current (each test builds its own).
+/// "ImageItemList". Each host reads its own (each test builds one).
 /// </summary>
 public static class KelmoImages
 {
     public const string ResourceName = "ImageItemList";
 
-    private static EngineHost? _loadedFor;
-    private static Dictionary<string, ImageItem> _index = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ImageItem> NoImages = new(StringComparer.Ordinal);
 
     /// <summary>The entry's sprites (the registry's own array), or null.</summary>
     public static Sprite[]? GetImages(string imageIdentifier) => Find(imageIdentifier)?.sprites;
@@ -30,21 +29,27 @@ public static class KelmoImages
             return null;
         }
 
-        EnsureLoaded();
-        return _index.TryGetValue(imageIdentifier, out ImageItem? item) ? item : null;
+        return Index().TryGetValue(imageIdentifier, out ImageItem? item) ? item : null;
     }
 
-    private static void EnsureLoaded()
+    // The index lives on the host, read from its resources on first use.
+    private static Dictionary<string, ImageItem> Index()
     {
         EngineHost? host = EngineHost.Current;
-        if (ReferenceEquals(host, _loadedFor))
+        if (host is null)
         {
-            return;
+            return NoImages;
         }
 
-        _loadedFor = host;
+        KelmoImagesIndex state = host.State<KelmoImagesIndex>();
+        Dictionary<string, ImageItem>? loaded = Volatile.Read(ref state.Index);
+        if (loaded is not null)
+        {
+            return loaded;
+        }
+
         var index = new Dictionary<string, ImageItem>(StringComparer.Ordinal);
-        ImageItemListObj? list = host is not null && host.Resources.Contains(ResourceName) ? host.Resources.Load<ImageItemListObj>(ResourceName) : null;
+        ImageItemListObj? list = host.Resources.Contains(ResourceName) ? host.Resources.Load<ImageItemListObj>(ResourceName) : null;
         if (list is null)
         {
             PrintLog.Warning("ImageItemListObj not found in Resources. Creating a new instance.");
@@ -61,6 +66,7 @@ public static class KelmoImages
             }
         }
 
-        _index = index;
+        Volatile.Write(ref state.Index, index);
+        return index;
     }
 }

@@ -1,3 +1,4 @@
+using Tarvo.Engine.Hosting;
 using Tarvo.Inventory;
 
 namespace Tarvo.InventoryWindows;
@@ -11,8 +12,6 @@ public static class KelmoInventory
     /// <summary>Identifier (and image identifier) of the built-in pawn set.</summary>
     public const string DefaultPawnSet = "gotti_classic";
 
-    private static readonly object Gate = new();
-    private static List<InventoryData>? _items;
 
     /// <summary>The equipped item of a category (its image identifier set to its identifier), or null.</summary>
     public static InventoryData? GetSelectedItemOfCategory(string category)
@@ -33,9 +32,11 @@ public static class KelmoInventory
     {
         get
         {
-            lock (Gate)
+            // The items live on the host, so what one host's code changes in them stays there.
+            KelmoInventoryState state = HostState<KelmoInventoryState>.Current;
+            lock (state)
             {
-                return _items ??=
+                return state.Items ??=
                 [
                     new InventoryData
                     {

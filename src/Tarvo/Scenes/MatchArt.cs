@@ -59,6 +59,9 @@ public sealed class MatchArt
 
     public Sprite White => Square(1f);
 
+    /// <summary>The team ribbon: purple for the team of the Yellow and Red seats, orange for Green and Blue.</summary>
+    public Sprite Ribbon(bool purple) => _drawn ? (purple ? UiArt.PurpleRibbon : UiArt.OrangeRibbon) : Square(100f);
+
     /// <summary>A dark, half-transparent pixel for the capture overlay.</summary>
     public Sprite Dim => _dim ??= new Sprite(new Texture("dim", 1, 1, [13, 8, 36, (byte)MathF.Round(MatchSceneSettings.OverlayAlpha * 255f)]),
         pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 1f, name: "dim");

@@ -28,11 +28,7 @@ public class ReportsLogTests : IDisposable
         Subscribe();
     }
 
-    public void Dispose()
-    {
-        Unsubscribe();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Subscribe()
     {

@@ -220,12 +220,5 @@ public sealed class MatchFixture : IDisposable
 
     public static PlayerType[] Computers => [PlayerType.Bot, PlayerType.Bot, PlayerType.Bot, PlayerType.Bot];
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        Constant.PlayType = "local";
-        Constant.KEY_PlayerMode = Constant.KEY_PlayerModeDefault;
-        Constant.KEY_TOTAL_PLAYERS = Constant.KEY_TOTAL_PLAYERS_DEFAULT;
-        TarvoGameManager.GameMode = GameMode.Classic;
-    }
+    public void Dispose() => _game.Dispose();
 }

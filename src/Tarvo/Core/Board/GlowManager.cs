@@ -5,13 +5,11 @@ namespace Tarvo.Core.Board;
 /// <summary>Lights the pawns a person may move after a throw.</summary>
 public static class GlowManager
 {
-    // Cells that already have a glowing pawn in the current call of EnableGlow.
-    private static readonly HashSet<int> overlappingGotties = new();
-
     /// <summary>Glows each pawn in order; only the first glowing pawn of a cell is lowered a little.</summary>
     public static void EnableGlow(List<GottiScript> gottiesToGlow)
     {
-        overlappingGotties.Clear();
+        // Cells that already have a glowing pawn in this call; local, so parallel matches never share it.
+        var overlappingGotties = new HashSet<int>();
         foreach (GottiScript gotti in gottiesToGlow)
         {
             int cell = gotti.AbsolutePosition;

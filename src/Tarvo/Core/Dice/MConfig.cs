@@ -12,7 +12,6 @@ namespace Tarvo.Core.Dice;
 /// </summary>
 public sealed class MConfig : Component
 {
-    private static MConfig? _instance;
 
     /// <summary>The current record; the defaults until a valid text arrives.</summary>
     public MData mConfigData = new();
@@ -21,7 +20,7 @@ public sealed class MConfig : Component
     /// (not kept), or null.</summary>
     public static MConfig? GetInstance()
     {
-        MConfig? instance = _instance;
+        MConfig? instance = HostState<MConfigSlot>.Current.Holder;
         if (instance is { IsAlive: true } && ReferenceEquals(instance.Host, EngineHost.Current))
         {
             return instance;
@@ -57,7 +56,7 @@ public sealed class MConfig : Component
 
     protected override void Start()
     {
-        _instance = this;
+        Host.State<MConfigSlot>().Holder = this;
         mConfigData = new MData();
         try
         {

@@ -6,6 +6,7 @@ using Tarvo.Core.Dice;
 using Tarvo.Core.Rules;
 using Tarvo.Core.Saving;
 using Tarvo.Core.Seats;
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
 using Tarvo.Engine.Scenes;
@@ -66,8 +67,12 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
     private int _liveTurnRoutines;
     private bool _reloading;
 
-    /// <summary>The mode of the current match.</summary>
-    public static GameMode GameMode { get; set; }
+    /// <summary>The mode of the current match, kept on the current host.</summary>
+    public static GameMode GameMode
+    {
+        get => HostState<TarvoGameManagerState>.Current.GameMode;
+        set => HostState<TarvoGameManagerState>.Current.GameMode = value;
+    }
 
     /// <summary>The seat controller of the scene.</summary>
     public PlayersController? GamePlayersController { get; set; }

@@ -23,8 +23,14 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
 {
     private TarvoStateData _stateData = new();
 
+    private static TarvoStatsSaverHooks Hooks => HostState<TarvoStatsSaverHooks>.Current;
+
     /// <summary>Raised with the operation's name on every call (lets tests see that the save points are reached).</summary>
-    internal static event Action<string>? HookCalled;
+    internal static event Action<string>? HookCalled
+    {
+        add => StateEvent.Add(ref Hooks.HookCalled, value);
+        remove => StateEvent.Remove(ref Hooks.HookCalled, value);
+    }
 
     /// <summary>The record as it stands (tests).</summary>
     internal TarvoStateData StateData => _stateData;
@@ -48,7 +54,7 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
     /// when <paramref name="saveOnUpdate"/>.</summary>
     public static void UpdateGottiState(GottiScript gotti, bool saveOnUpdate)
     {
-        HookCalled?.Invoke(nameof(UpdateGottiState));
+        Volatile.Read(ref Hooks.HookCalled)?.Invoke(nameof(UpdateGottiState));
         TarvoStatsSaver? saver = Current;
         if (saver is null || gotti.player is null)
         {
@@ -79,7 +85,7 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
     /// <paramref name="overrideGottiState"/>) into the record; writes when <paramref name="saveOnUpdate"/>.</summary>
     public static void UpdatePlayerState(int playerIndex, bool saveOnUpdate, bool overrideGottiState)
     {
-        HookCalled?.Invoke(nameof(UpdatePlayerState));
+        Volatile.Read(ref Hooks.HookCalled)?.Invoke(nameof(UpdatePlayerState));
         TarvoStatsSaver? saver = Current;
         List<Player>? players = PlayersController.GetInstance()?.PlayerList;
         List<TarvoStatePlayer>? seats = saver?._stateData.TarvoStatePlayerList;
@@ -112,7 +118,7 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
     /// <summary>Sets the seat in turn and the mode, and writes.</summary>
     public static void SaveOnTurnChange()
     {
-        HookCalled?.Invoke(nameof(SaveOnTurnChange));
+        Volatile.Read(ref Hooks.HookCalled)?.Invoke(nameof(SaveOnTurnChange));
         TarvoStatsSaver? saver = Current;
         if (saver is null)
         {
@@ -132,7 +138,7 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
     /// </summary>
     public static bool LoadData()
     {
-        HookCalled?.Invoke(nameof(LoadData));
+        Volatile.Read(ref Hooks.HookCalled)?.Invoke(nameof(LoadData));
         return Current?.Restore() ?? false;
     }
 

@@ -40,7 +40,8 @@ public sealed partial class Player : Component
     public Transform? DieHolderPosition;
     public SceneObject? DiceHolder;
     public SceneObject? TeamIndicatorRibbon;
-    public SpriteRenderer? TeamRibbonImage;
+    /// <summary>Shows the team ribbon's picture.</summary>
+    public Action<Sprite?>? TeamRibbonImage;
     public Action<string>? PlayerTeamName;
     public KillDeathScoreDataHelperData? playerKillDeathScoreData;
 

@@ -62,16 +62,9 @@ public class GottiStateTests : IDisposable
         Assert.True(pawn.IsAtStar && pawn.IsSafe);
 
         TarvoGameManager.GameMode = GameMode.DeathMatch;
-        try
-        {
-            Assert.False(pawn.IsSafe);
-            pawn.IsForceSafe = true;
-            Assert.True(pawn.IsSafe);
-        }
-        finally
-        {
-            TarvoGameManager.GameMode = GameMode.Classic;
-        }
+        Assert.False(pawn.IsSafe);
+        pawn.IsForceSafe = true;
+        Assert.True(pawn.IsSafe);
     }
 
     [Fact]

@@ -11,14 +11,7 @@ namespace Tarvo.Tests.Core.Dice;
 public class GameManipulationTests : IDisposable
 {
     private readonly GameFixture _game = new();
-    private readonly float _preventKillChance = Constant.PreventKillChance;
-
-    public void Dispose()
-    {
-        Constant.PreventKillChance = _preventKillChance;
-        TarvoGameManager.GameMode = GameMode.Classic;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private GameManipulation Started(ScriptedRandom random)
     {
@@ -64,23 +57,16 @@ public class GameManipulationTests : IDisposable
     public void Tuning_sliders_show_and_write_back_the_constants()
     {
         float gap = Constant.MaxProgressGap;
-        try
-        {
-            var random = new ScriptedRandom();
-            GameManipulation manipulation = new SceneObject("Manipulation").AddComponent<GameManipulation>();
-            _game.Host.Random = random;
-            manipulation.maxProgressGapSlider = new SceneObject("Slider").AddComponent<Engine.UI.Controls.Slider>();
-            manipulation.maxProgressGapSlider.MaxValue = 100f;
-            _game.Host.Step(0.016f);
+        var random = new ScriptedRandom();
+        GameManipulation manipulation = new SceneObject("Manipulation").AddComponent<GameManipulation>();
+        _game.Host.Random = random;
+        manipulation.maxProgressGapSlider = new SceneObject("Slider").AddComponent<Engine.UI.Controls.Slider>();
+        manipulation.maxProgressGapSlider.MaxValue = 100f;
+        _game.Host.Step(0.016f);
 
-            Assert.Equal(gap, manipulation.maxProgressGapSlider.Value);
-            manipulation.maxProgressGapSlider.Value = 12f;
-            Assert.Equal(12f, Constant.MaxProgressGap);
-        }
-        finally
-        {
-            Constant.MaxProgressGap = gap;
-        }
+        Assert.Equal(gap, manipulation.maxProgressGapSlider.Value);
+        manipulation.maxProgressGapSlider.Value = 12f;
+        Assert.Equal(12f, Constant.MaxProgressGap);
     }
 
     // ---- opening values ----

@@ -13,14 +13,9 @@ namespace Tarvo.Tests.Core.Saving;
 public sealed class TarvoStatsSaverProcessTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tarvo-match-" + Guid.NewGuid().ToString("N"));
-    private readonly string _playType = Constant.PlayType;
-    private readonly string _playerModeKey = Constant.KEY_PlayerMode;
 
     public void Dispose()
     {
-        Constant.PlayType = _playType;
-        Constant.KEY_PlayerMode = _playerModeKey;
-        TarvoGameManager.GameMode = GameMode.Classic;
         try
         {
             Directory.Delete(_dataDir, true);
@@ -46,7 +41,6 @@ public sealed class TarvoStatsSaverProcessTests : IDisposable
         using var host = new HeadlessHost(seed: 5);
         using var preferences = new SqlitePreferences(HeadlessMatch.PreferencesPath(new Engine.Storage.DataFolder(host.Log, Env)), host.Log);
         host.Preferences = preferences;
-        Prefs.Store = null;
         Assert.True(preferences.GetString(Constant.KEY_TARVO_STATES_DATA).Length > 1, "no saved match was left behind");
         Assert.Equal("computer", preferences.GetString(Constant.KEY_LastPlayMode));
 

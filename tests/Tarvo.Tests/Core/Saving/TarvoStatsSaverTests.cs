@@ -22,7 +22,6 @@ public class TarvoStatsSaverTests : IDisposable
     private static readonly PlayerType[] Types = [PlayerType.Human, PlayerType.Bot, PlayerType.None, PlayerType.Bot];
 
     private readonly GameFixture _game = new();
-    private readonly string _playType = Constant.PlayType;
     private HeadlessMatch _match = null!;
 
     public TarvoStatsSaverTests()
@@ -39,12 +38,7 @@ public class TarvoStatsSaverTests : IDisposable
         _match = HeadlessMatch.Create(Types, withRules: withRules);
     }
 
-    public void Dispose()
-    {
-        Constant.PlayType = _playType;
-        TarvoGameManager.GameMode = GameMode.Classic;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>A mid-match position: pawns on the ring, on a star, in the home column and home; a kill count.</summary>
     private void PlayToMidMatch()

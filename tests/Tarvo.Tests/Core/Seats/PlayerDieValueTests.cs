@@ -12,11 +12,7 @@ public class PlayerDieValueTests : IDisposable
 {
     private readonly GameFixture _game = new();
 
-    public void Dispose()
-    {
-        TarvoGameManager.GameMode = GameMode.Classic;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Seat_sees_the_board_as_it_stands()

@@ -15,11 +15,7 @@ public class PlayerTypeToggleTests : IDisposable
 
     private readonly GameFixture _game = new();
 
-    public void Dispose()
-    {
-        TarvoGameManager.GameMode = GameMode.Classic;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static (PlayerTypeToggle Toggle, Image Image) Toggle(Player seat)
     {

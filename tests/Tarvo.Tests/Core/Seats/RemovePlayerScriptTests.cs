@@ -19,11 +19,7 @@ public class RemovePlayerScriptTests : IDisposable
     private HeadlessMatch _match = null!;
     private RemovePlayerScript _dialog = null!;
 
-    public void Dispose()
-    {
-        TarvoGameManager.GameMode = GameMode.Classic;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Build(params PlayerType[] types)
     {

@@ -22,7 +22,6 @@ public sealed class LanguageSelectorTests : IDisposable
 
     public LanguageSelectorTests()
     {
-        EUValidator.ResetRun();
         GameAssets.Register(_loc.Game.Host.Resources);
         _loc.Manager.LocalizeTextAsset = null;
         _loc.Manager.ReadTable();
@@ -34,11 +33,7 @@ public sealed class LanguageSelectorTests : IDisposable
         _windows.AgeScreenPanel = _ageScreen;
     }
 
-    public void Dispose()
-    {
-        EUValidator.ResetRun();
-        _loc.Dispose();
-    }
+    public void Dispose() => _loc.Dispose();
 
     private LanguageSelector Open(int storedLanguage)
     {
