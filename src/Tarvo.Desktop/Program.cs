@@ -1,6 +1,7 @@
 using Tarvo.Desktop;
 using Tarvo.Desktop.Placeholder;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Raylib;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation.Display;
@@ -13,10 +14,23 @@ if (options is null)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
 WindowHost window;
 try
 {
-    window = new WindowHost(new WindowOptions { Width = options.Width, Height = options.Height });
+    // The console shows warnings and errors; every line goes to the log file in the data folder.
+    window = new WindowHost(new WindowOptions
+    {
+        Width = options.Width,
+        Height = options.Height,
+        LogFileName = "tarvo.log",
+        ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
+    });
 }
 catch (InvalidOperationException e)
 {
@@ -64,7 +78,7 @@ using (window)
         // set-up given with --match.
         foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
         {
-            Console.Error.WriteLine("[warning] --match: " + problem);
+            window.Host.Log.Warning("--match: " + problem);
         }
 
         Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
