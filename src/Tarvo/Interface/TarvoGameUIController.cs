@@ -97,12 +97,17 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
     }
 
     /// <summary>Loads the menu; with <paramref name="clear"/> the saved match is forgotten (end placement), else it is
-    /// kept (discard placement).</summary>
+    /// kept (discard placement) and the leaving is reported, so that every road out of an unfinished match reports it
+    /// once, here.</summary>
     public void ExitGame(bool clear)
     {
         if (clear)
         {
             PreferenceController.GetInstance()?.ResetGame();
+        }
+        else
+        {
+            TarvoGameManager.GetInstance()?.OnExitGame();
         }
 
         AdvertiseLeaving(
