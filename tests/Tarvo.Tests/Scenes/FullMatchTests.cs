@@ -61,7 +61,8 @@ public class FullMatchTests
         Assert.Equal(played, TarvoGameManager.GameMode);
         Assert.Equal(rules, match.Logic.GetType());
 
-        Assert.True(match.RunUntil(() => match.Manager.IsShowingWinnerPanel, MatchBound), "The match stalled.");
+        // The mode explainers pause the match until someone presses OK: the watching person does.
+        Assert.True(match.RunUntil(() => match.CloseExplainers() >= 0 && match.Manager.IsShowingWinnerPanel, MatchBound), "The match stalled.");
         Assert.True(match.RunUntil(() => GameWindowsController.GetInstance()!.GameoverPanel!.ActiveSelf, 5f), "no game-over panel");
         Assert.False(match.Manager.CanContinueAfterWin);
         Assert.Equal([1, 2, 3, 4], match.Seats.Select(s => s.Ranking).Order());
