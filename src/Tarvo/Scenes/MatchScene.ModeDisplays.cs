@@ -52,7 +52,7 @@ public static partial class MatchScene
             score.Content = "0";
             hud.rushModePlayerScore.Add(score);
 
-            Image ring = Icon(canvas.Transform, "Timer Ring " + i, p.Art.TimerRing, S.ToCanvas(S.DieHolderPositions[i]), new Vector2(150f, 150f));
+            Image ring = Icon(canvas.Transform, "Timer Ring " + i, p.Art.TimerRing, S.ToCanvas(S.DieHolderPositions[i]), new Vector2(176f, 176f));
             ring.Type = ImageType.Filled;
             ring.FillMethod = FillMethod.Radial360;
             ring.FillOrigin = (int)Origin360.Top;

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Tarvo.Art;
 using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
@@ -242,10 +244,10 @@ public sealed class RushModeUIHandler : Component, IRushModeDisplay
             if (mine)
             {
                 ring.FillAmount = fill;
-                if (seat?.colorInfo is { } slot)
-                {
-                    ring.Color = slot.Color;
-                }
+
+                // The seat's colour, lightened to stand off its holder, and red for the last seconds.
+                Color own = seat?.colorInfo is { } slot ? Color.Lerp(slot.Color, Color.White, 0.45f) : Color.White;
+                ring.Color = fill < 0.3f ? Palette.DangerTop : own;
             }
         }
     }
