@@ -58,6 +58,17 @@ public sealed class RushModeUIHandler : Component, IRushModeDisplay
 
     public void HandleRushModeTimer(float time) => Clock?.HandleTimer(time);
 
+    /// <summary>Hands <see cref="Clock"/> this mode's bound and the road to the rule set's clock (for its test control,
+    /// which writes through the rule set's own clamping setter).</summary>
+    public void BindClock()
+    {
+        if (Clock is not null)
+        {
+            Clock.WriteClock = v => RushGameLogic?.SetGameTimerValue(v);
+            Clock.ClockMaximum = () => RushGameConstants.DEFAULT_GAME_TIME;
+        }
+    }
+
     /// <summary>The start sound of a new match, at a fixed 0.3.</summary>
     public void PlayGameStartSound() => Clock?.PlayGameStartSound(0.3f);
 
