@@ -5,6 +5,8 @@ using Tarvo.Engine.Logging;
 using Tarvo.Engine.Raylib;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation.Display;
+using Tarvo.Platform;
+using Tarvo.Platform.Settings;
 
 CommandLine? options = CommandLine.Parse(args, out string? error);
 if (options is null)
@@ -45,6 +47,11 @@ using (window)
     // Preferences and saves persist in the data folder, written through on every set so a crash loses nothing.
     host.Preferences = new SqlitePreferences(host.DataFolder.GetFilePath("preferences.db"), host.Log);
     host.Application.LaunchUrl = options.Link ?? string.Empty;
+
+    // The outside services' stand-ins, from the settings file in the data folder (and its environment variables).
+    // With no settings nothing leaves the machine.
+    PlatformSettings settings = SettingsFile.Load(host.DataFolder.Path, host.Log);
+    using PlatformServices services = PlatformServices.Install(host, settings, host.DataFolder.Path);
     DynamicFpsLimiter.TargetFrameRateChosen += (fps, _) => window.SetTargetFps(fps);
 
     window.Renderer.RecordGlyphs = options.GlyphReportPath is not null;
@@ -73,6 +80,9 @@ using (window)
             Tarvo.Scenes.LaunchScene.Build(scene);
         });
         window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
+
+        // Until the menus exist (their first-run road opens the start-up gate), the launch opens it.
+        _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
 
         // Until the menus exist, the launch hands over to a match: one person against three computers, or the
         // set-up given with --match.

@@ -5,6 +5,7 @@ using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Interface;
+using Tarvo.Interface.ModeDisplays;
 using Tarvo.Modes;
 
 namespace Tarvo.Tests.Scenes;
@@ -61,12 +62,28 @@ public class FullMatchTests
         Assert.Equal(played, TarvoGameManager.GameMode);
         Assert.Equal(rules, match.Logic.GetType());
 
-        // The mode explainers pause the match until someone presses OK: the watching person does.
-        Assert.True(match.RunUntil(() => match.CloseExplainers() >= 0 && match.Manager.IsShowingWinnerPanel, MatchBound), "The match stalled.");
+        // Whoever watches closes a mode's explainer when it opens (it pauses the match, computers or not).
+        int explainers = 0;
+        bool wasOpen = false;
+        bool ended = match.RunUntil(() =>
+        {
+            Tarvo.Engine.UI.Controls.Button? ok = match.Host.FindObjectOfType<DeathmatchTutorial>()?.okBtn is { IsActiveAndEnabled: true } d ? d
+                : match.Host.FindObjectOfType<QuickModeTutorial>()?.okBtn is { IsActiveAndEnabled: true } q ? q : null;
+            if (ok is not null)
+            {
+                explainers += wasOpen ? 0 : 1;
+                match.Click(ok);
+            }
+
+            wasOpen = ok is not null;
+            return match.Manager.IsShowingWinnerPanel;
+        }, MatchBound);
+        Assert.True(ended, "The match stalled.");
         Assert.True(match.RunUntil(() => GameWindowsController.GetInstance()!.GameoverPanel!.ActiveSelf, 5f), "no game-over panel");
         Assert.False(match.Manager.CanContinueAfterWin);
         Assert.Equal([1, 2, 3, 4], match.Seats.Select(s => s.Ranking).Order());
         Assert.Equal(match.Manager.PlayersToShowInRank.Select(s => s.Ranking), [1, 2, 3, 4]);
+        Assert.True(explainers <= 1, "an explainer opens at most once per match");
 
         // A few more seconds: nothing goes on playing behind the panel, and the end is not started again.
         match.RunFor(5f);

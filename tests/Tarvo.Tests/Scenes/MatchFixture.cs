@@ -187,25 +187,6 @@ public sealed class MatchFixture : IDisposable
         || (Manager.waitForPlayerInput && Manager.CanPlay && Manager.CurrentPlayer is { MakingMove: false, dice.canRoll: true }
             && Seats.TrueForAll(s => s.Gotties.TrueForAll(g => !g.IsMoving))), seconds);
 
-    /// <summary>Presses OK on a mode explainer that is open, as the person watching would; the number pressed.</summary>
-    public int CloseExplainers()
-    {
-        int closed = 0;
-        if (Host.FindObjectOfType<Tarvo.Interface.ModeDisplays.DeathmatchTutorial>() is { okBtn: { } ok })
-        {
-            ok.OnClick.Invoke();
-            closed++;
-        }
-
-        if (Host.FindObjectOfType<Tarvo.Interface.ModeDisplays.QuickModeTutorial>() is { okBtn: { } quickOk })
-        {
-            quickOk.OnClick.Invoke();
-            closed++;
-        }
-
-        return closed;
-    }
-
     /// <summary>Puts a pawn on a seat-relative step at once (-1 base, 0 to 51 ring, 52 to 57 home column) and lays out the board.</summary>
     public static void Place(GottiScript pawn, int step)
     {

@@ -14,6 +14,8 @@ using Tarvo.Engine.Tweening;
 using Tarvo.Foundation;
 using Tarvo.Remote;
 
+using Tarvo.RemoteServices.Telemetry;
+
 namespace Tarvo.Core.Flow;
 
 /// <summary>
@@ -141,6 +143,7 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
     /// inventory holds; a mode without one plays the Classic rules and counts as Classic.</summary>
     public TarvoGameLogic InitGameLogic(GameMode mode)
     {
+        GameMode chosen = mode;
         Func<SceneObject, TarvoGameLogic>? make = RuleSetFactory;
         if (make is null && mode != GameMode.Classic)
         {
@@ -163,6 +166,20 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
 
         GameMode = mode;
         gameLogic = make is not null ? make(SceneObject) : SceneObject.AddComponent<TarvoGameLogic>();
+
+        // Play time is counted per play type and per mode while the match scene lives; the mode is the one chosen
+        // (Powerup while it plays the Classic rules), none for a stored value outside the modes.
+        _trackedPlayType = string.Equals(Constant.PlayType, "local", StringComparison.Ordinal) ? "Local" : "Computer";
+        _trackedMode = Enum.IsDefined(chosen) ? chosen.ToString() : null;
+        if (TimestampTracker.GetInstance() is { } tracker)
+        {
+            tracker.StartTrackingTime(_trackedPlayType);
+            if (_trackedMode is not null)
+            {
+                tracker.StartTrackingTime(_trackedMode);
+            }
+        }
+
         return gameLogic;
     }
 
@@ -259,7 +276,21 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
 
     protected override void Update() => _playTimeTimer += Host.Time.DeltaTime;
 
-    protected override void OnDestroy() => SafeStopRoutine(ref _turnRoutine);
+    protected override void OnDestroy()
+    {
+        SafeStopRoutine(ref _turnRoutine);
+        if (_trackedPlayType is not null && TimestampTracker.GetInstance() is { } tracker)
+        {
+            tracker.StopTrackingTime(_trackedPlayType);
+            if (_trackedMode is not null)
+            {
+                tracker.StopTrackingTime(_trackedMode);
+            }
+        }
+    }
+
+    private string? _trackedPlayType;
+    private string? _trackedMode;
 
     private IEnumerator GameBeginSequence()
     {
