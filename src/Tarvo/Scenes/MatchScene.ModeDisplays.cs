@@ -24,7 +24,7 @@ public static partial class MatchScene
     private static readonly Color ClockPlateColor = Color.FromHex("2A2266");
     private static readonly Color ScoreColor = Color.FromHex("FFE58A");
     private static readonly Vector2 ClockAt = new(-372f, 868f);
-    private static readonly Vector2 TeamPanelAt = new(372f, 868f);
+    private static readonly Vector2 TeamPanelAt = new(352f, 868f);
 
     /// <summary>Mode pieces above the pawns and the dice.</summary>
     private const int ModeFlyOrder = S.EmojiOrder + 5;
