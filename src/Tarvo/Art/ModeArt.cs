@@ -42,7 +42,7 @@ public static class ModeArt
     /// <summary>A little house with a star, 0.8 units across: a pawn home.</summary>
     public static Sprite Home => ArtCache.Get("mode-home", DrawHomeIcon);
 
-    /// <summary>A white ring 220 px across (14 px thick), for a radially filled seat timer.</summary>
+    /// <summary>A white ring 220 px across (22 px thick), for a radially filled seat timer.</summary>
     public static Sprite TimerRing => UiArt.Get("mode-timer-ring", DrawTimerRing);
 
     /// <summary>The clock's plate, a pill 300 × 104 px with room for its shadow, white and greys to tint.</summary>
@@ -224,7 +224,7 @@ public static class ModeArt
     private static Sprite DrawTimerRing()
     {
         PixelCanvas canvas = ArtShapes.UiCanvas(220f, 220f, "mode-timer-ring");
-        canvas.FillRing(110f, 110f, 104f, 88f, Palette.White);
+        canvas.FillRing(110f, 110f, 104f, 82f, Palette.White);
         return UiArt.Finish(canvas);
     }
 

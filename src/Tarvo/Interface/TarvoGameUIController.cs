@@ -39,6 +39,11 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
 
     public Text? LoadingPanelInfo;
 
+    /// <summary>The mode's badge on the loading panel, and the picture of each mode's badge by its stored number.</summary>
+    public Image? LoadingPanelBadge;
+
+    public Func<int, Tarvo.Engine.Rendering.Sprite?>? ModeBadgeSprite;
+
     private string? _subtitleKey;
 
     public void ShowLoadinPanel() => LoadingPanel?.SetActive(true);
@@ -147,6 +152,11 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
         MatchTexts.Show(gameTypeName, name);
         MatchTexts.Show(LoadingPanelGameName, name);
         MatchTexts.Show(LoadingPanelInfo, info);
+        if (LoadingPanelBadge is not null && ModeBadgeSprite is not null)
+        {
+            LoadingPanelBadge.Sprite = ModeBadgeSprite(mode is >= 0 and <= 4 ? mode : 0);
+        }
+
         ShowSubtitle();
     }
 

@@ -69,6 +69,8 @@ public static partial class MatchScene
         RectTransform panel = Backdrop(p, canvas, "Loading Panel", new Color(0.11f, 0.09f, 0.31f, 0.94f));
 
         RectTransform card = Box(panel, "Card", p.Art.PanelBody, new Vector2(0f, 40f), new Vector2(880f, 520f));
+        controller.LoadingPanelBadge = Icon(card, "Badge", null, new Vector2(0f, 285f), new Vector2(170f, 170f));
+        controller.ModeBadgeSprite = mode => p.Art.ModeBadge((ModeBadgeKind)mode);
         controller.LoadingPanelGameName = Label(card, "Mode", new Vector2(0f, 150f), new Vector2(760f, 90f), 64, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         Text info = Label(card, "Rule", new Vector2(0f, 0f), new Vector2(720f, 170f), 40, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: false);
         info.Shadow = null;

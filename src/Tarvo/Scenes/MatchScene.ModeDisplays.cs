@@ -24,7 +24,7 @@ public static partial class MatchScene
     private static readonly Color ClockPlateColor = Color.FromHex("2A2266");
     private static readonly Color ScoreColor = Color.FromHex("FFE58A");
     private static readonly Vector2 ClockAt = new(-372f, 868f);
-    private static readonly Vector2 TeamPanelAt = new(372f, 868f);
+    private static readonly Vector2 TeamPanelAt = new(352f, 868f);
 
     /// <summary>Mode pieces above the pawns and the dice.</summary>
     private const int ModeFlyOrder = S.EmojiOrder + 5;
@@ -41,6 +41,7 @@ public static partial class MatchScene
         Canvas canvas = Canvas.Create("Five Minutes", S.HudCanvasOrder + 1);
         RushModeUIHandler hud = canvas.SceneObject.AddComponent<RushModeUIHandler>();
         hud.Clock = MakeClock(p, canvas, tickVolume: 1f, minuteVolume: 0.09f, gameOverVolume: 0.3f);
+        hud.BindClock();
         hud.timerAudioSource = canvas.SceneObject.AddComponent<AudioSource>();
         hud.scoreUpSound = p.Art.IsDrawn ? ModeSounds.ScoreUp : null;
         for (int i = 0; i < 4; i++)
@@ -52,7 +53,7 @@ public static partial class MatchScene
             score.Content = "0";
             hud.rushModePlayerScore.Add(score);
 
-            Image ring = Icon(canvas.Transform, "Timer Ring " + i, p.Art.TimerRing, S.ToCanvas(S.DieHolderPositions[i]), new Vector2(150f, 150f));
+            Image ring = Icon(canvas.Transform, "Timer Ring " + i, p.Art.TimerRing, S.ToCanvas(S.DieHolderPositions[i]), new Vector2(176f, 176f));
             ring.Type = ImageType.Filled;
             ring.FillMethod = FillMethod.Radial360;
             ring.FillOrigin = (int)Origin360.Top;
@@ -72,6 +73,7 @@ public static partial class MatchScene
         Canvas canvas = Canvas.Create("Deathmatch", S.HudCanvasOrder + 1);
         DeathModeUiHandler hud = canvas.SceneObject.AddComponent<DeathModeUiHandler>();
         hud.Clock = MakeClock(p, canvas, tickVolume: 0.6f, minuteVolume: 0.6f, gameOverVolume: 0.6f);
+        hud.BindClock();
         hud.timerAudioSource = canvas.SceneObject.AddComponent<AudioSource>();
         hud.killSound = p.Art.IsDrawn ? MatchSounds.Capture : null;
         hud.cannonSound = p.Art.IsDrawn ? ModeSounds.Shot : null;
@@ -281,6 +283,7 @@ public static partial class MatchScene
         Image digit = Icon(canvas.Transform, "Countdown", p.Art.Digit(5), Vector2.Zero, new Vector2(130f, 150f));
         digit.SceneObject.SetActive(false);
 
+        clock.gameTimerSlider = ClockSlider(p, canvas, ClockAt + new Vector2(0f, -95f));
         clock.TimerText = time;
         clock.MainTimerImage = plate;
         clock.TimerRoot = root;
@@ -295,6 +298,18 @@ public static partial class MatchScene
         clock.MinuteMarkVolume = minuteVolume;
         clock.GameOverVolume = gameOverVolume;
         return clock;
+    }
+
+    /// <summary>The clock's test control, a slider under the clock (shown in test mode only).</summary>
+    private static Slider ClockSlider(Parts p, Canvas canvas, Vector2 at)
+    {
+        RectTransform row = RectTransform.Create("Clock Slider", canvas.Transform);
+        row.AnchoredPosition = at;
+        row.SizeDelta = new Vector2(300f, 72f);
+        Slider slider = SpeedSlider(p, row, Vector2.Zero);
+        slider.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 60f);
+        slider.SceneObject.SetActive(false);
+        return slider;
     }
 
     private static SceneObject MakeCannon(Parts p)

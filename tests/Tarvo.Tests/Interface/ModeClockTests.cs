@@ -1,6 +1,7 @@
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
+using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 using Tarvo.Interface;
 using Tarvo.Interface.ModeDisplays;
@@ -123,6 +124,36 @@ public class ModeClockTests : IDisposable
         // Already hidden: nothing more is closed.
         _clock.HandleTimer(3f);
         Assert.Equal(0, windows.TotalOpenWindows);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Test_slider_shows_only_in_test_mode_writes_the_clock_clamped_and_follows_it(bool testMode)
+    {
+        var ads = new SceneObject("Ads");
+        ads.AddComponent<Tarvo.Advertising.AdsController_New>().IsTestMode = testMode;
+        var written = new List<float>();
+        Slider slider = RectTransform.Create("Slider", _clock.Transform).SceneObject.AddComponent<Slider>();
+
+        // The clock starts with the next frame, after the test mode is known.
+        var late = new SceneObject("Late Clock");
+        ModeClock clock = late.AddComponent<ModeClock>();
+        clock.gameTimerSlider = slider;
+        clock.WriteClock = written.Add;
+        _game.Host.Step(1f / 60f);
+        Assert.Equal(testMode, slider.SceneObject.ActiveSelf);
+        if (!testMode)
+        {
+            return;
+        }
+
+        slider.Value = 420f;
+        Assert.Equal(300f, written[^1]);
+        int writes = written.Count;
+        clock.HandleTimer(120f);
+        Assert.Equal(120f, slider.Value);
+        Assert.Equal(writes, written.Count);
     }
 
     // Calls the clock as a rule set does, one frame of 1/60 s at a time, recording the time of each sound.

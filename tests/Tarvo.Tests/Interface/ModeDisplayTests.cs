@@ -121,6 +121,25 @@ public class ModeDisplayTests
         Assert.True(match.Manager.CanPlay);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quick_sounds_follow_the_sound_switch(bool soundOn)
+    {
+        using var match = new MatchFixture(People, mode: GameMode.Quick);
+        match.Start();
+        WarriorUiModeHandler hud = Assert.IsType<WarriorUiModeHandler>(((WarriorGameLogic)match.Logic).warriorUiModeHandler);
+        hud.unlockSound = Tarvo.Sounds.ModeSounds.Unlock;
+        hud.tutorialClip = Tarvo.Sounds.ModeSounds.Explainer;
+        var played = new List<(string, float)>();
+        hud.SoundPlayed += (clip, volume) => played.Add((clip.Name, volume));
+        Constant.shouldPlaySound = soundOn;
+
+        hud.PlayUnlockSound();
+        hud.ShowThatUI();
+        Assert.Equal(soundOn ? [("unlock", 0.6f), ("explainer", 1f)] : [], played);
+    }
+
     [Fact]
     public void Quick_sign_shows_while_locked_and_shakes_away_on_unlock()
     {
@@ -171,6 +190,12 @@ public class ModeDisplayTests
         Assert.Equal(1f, match.Host.Time.TimeScale);
         Assert.Equal(0, Prefs.GetInt(Constant.KEY_SHOW_TUTORIAL_USE, 0));
         Assert.True(match.RunUntil(() => continued == 3, 3f), "the shot in flight never continued its move");
+
+        // A cannon taken away mid-shot still hands its move back.
+        hud.HitGottiWithCannon(2, target, () => continued++);
+        match.Host.Destroy(hud.Cannons[2].SceneObject);
+        match.Host.Step(1f / 60f);
+        Assert.Equal(4, continued);
 
         // Once per match.
         hud.HitGottiWithCannon(0, target, () => continued++);

@@ -174,6 +174,16 @@ public sealed class DeathModeUiHandler : Component, IDeathModeDisplay
         }
     }
 
+    /// <summary>Hands <see cref="Clock"/> this mode's bound and the road to the rule set's clock (for its test control).</summary>
+    public void BindClock()
+    {
+        if (Clock is not null)
+        {
+            Clock.WriteClock = v => DeathmatchGameLogic?.SetGameTimerValue(v);
+            Clock.ClockMaximum = () => deathmatchSettings.DEFAULT_GAME_TIME;
+        }
+    }
+
     protected override void Start()
     {
         MakeCannons();

@@ -3,7 +3,9 @@ using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;
+using Tarvo.Advertising;
 using Tarvo.Engine.UI;
+using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 
 namespace Tarvo.Interface.ModeDisplays;
@@ -31,6 +33,15 @@ public sealed class ModeClock : Component
 
     public AudioSource? Source;
 
+    /// <summary>The test control of the clock, shown only in test mode; it writes the clock through <see cref="WriteClock"/>.</summary>
+    public Slider? gameTimerSlider;
+
+    /// <summary>Sets the rule set's clock (seconds), for the test control.</summary>
+    public Action<float>? WriteClock;
+
+    /// <summary>The clock's upper bound, seconds.</summary>
+    public Func<float> ClockMaximum = () => 300f;
+
     public AudioClip? TickSound;
     public AudioClip? MinuteMarkSound;
     public AudioClip? GameOverSound;
@@ -46,6 +57,7 @@ public sealed class ModeClock : Component
     private bool _played;
     private bool _overPlayed;
     private int _markedMinute = -1;
+    private bool _isSliderValueChanging;
 
     /// <summary>The blink has started (it is never cleared: one blink per match).</summary>
     public bool IsMainTimerAnimationPlaying { get; private set; }
@@ -83,6 +95,11 @@ public sealed class ModeClock : Component
         if (TimerText is not null)
         {
             TimerText.Content = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", s / 60, s % 60);
+        }
+
+        if (!_isSliderValueChanging && gameTimerSlider is { IsActiveAndEnabled: true } slider)
+        {
+            slider.SetValueWithoutNotify(time);
         }
 
         if (time < 10f && !IsMainTimerAnimationPlaying)
@@ -136,6 +153,40 @@ public sealed class ModeClock : Component
         if (MainTimerImage is not null)
         {
             _plateColor = MainTimerImage.Color;
+        }
+
+        if (gameTimerSlider is null)
+        {
+            return;
+        }
+
+        bool testMode = AdsController_New.GetInstance() is { IsTestMode: true };
+        gameTimerSlider.SceneObject.SetActive(testMode);
+        if (!testMode)
+        {
+            return;
+        }
+
+        gameTimerSlider.MinValue = 0f;
+        gameTimerSlider.MaxValue = ClockMaximum();
+        gameTimerSlider.OnValueChanged.AddListener(OnSliderChanged);
+    }
+
+    private void OnSliderChanged(float value)
+    {
+        if (gameTimerSlider is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        _isSliderValueChanging = true;
+        try
+        {
+            WriteClock?.Invoke(Math.Clamp(value, 0f, ClockMaximum()));
+        }
+        finally
+        {
+            _isSliderValueChanging = false;
         }
     }
 

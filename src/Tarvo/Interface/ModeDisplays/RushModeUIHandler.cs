@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Tarvo.Art;
 using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
@@ -55,6 +57,17 @@ public sealed class RushModeUIHandler : Component, IRushModeDisplay
     public event Action<AudioClip, float>? SoundPlayed;
 
     public void HandleRushModeTimer(float time) => Clock?.HandleTimer(time);
+
+    /// <summary>Hands <see cref="Clock"/> this mode's bound and the road to the rule set's clock (for its test control,
+    /// which writes through the rule set's own clamping setter).</summary>
+    public void BindClock()
+    {
+        if (Clock is not null)
+        {
+            Clock.WriteClock = v => RushGameLogic?.SetGameTimerValue(v);
+            Clock.ClockMaximum = () => RushGameConstants.DEFAULT_GAME_TIME;
+        }
+    }
 
     /// <summary>The start sound of a new match, at a fixed 0.3.</summary>
     public void PlayGameStartSound() => Clock?.PlayGameStartSound(0.3f);
@@ -242,10 +255,10 @@ public sealed class RushModeUIHandler : Component, IRushModeDisplay
             if (mine)
             {
                 ring.FillAmount = fill;
-                if (seat?.colorInfo is { } slot)
-                {
-                    ring.Color = slot.Color;
-                }
+
+                // The seat's colour, lightened to stand off its holder, and red for the last seconds.
+                Color own = seat?.colorInfo is { } slot ? Color.Lerp(slot.Color, Color.White, 0.45f) : Color.White;
+                ring.Color = fill < 0.3f ? Palette.DangerTop : own;
             }
         }
     }
