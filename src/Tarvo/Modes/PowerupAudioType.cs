@@ -1,0 +1,19 @@
+namespace Tarvo.Modes;
+
+/// <summary>The sounds of the powerups, as the Powerup rule set and its pieces ask the display for them.</summary>
+public enum PowerupAudioType
+{
+    RocketFuse = 0,
+    RocketBlast = 1,
+    PoisonGlassShatter = 2,
+    LandmineFuse = 3,
+    LandmineExplode = 4,
+    ShieldActivate = 5,
+    ShieldDeactivate = 6,
+    Freeze = 7,
+    FreezeMelt = 8,
+    CollectEffect = 9,
+    SpringBoing = 10,
+    SwordWhoosh = 11,
+    SteamAudio = 12,
+}
