@@ -7,7 +7,7 @@ using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
-using Tarvo.Modes;
+using Tarvo.Modes.Powerups;
 
 namespace Tarvo.Interface.ModeDisplays;
 

@@ -1,4 +1,4 @@
-namespace Tarvo.Modes;
+namespace Tarvo.Modes.Powerups;
 
 /// <summary>
 /// The Powerup display as its rule set drives it: the Magical Die's number picker, the powerups' sounds and the

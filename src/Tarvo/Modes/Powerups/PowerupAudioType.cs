@@ -1,6 +1,6 @@
-namespace Tarvo.Modes;
+namespace Tarvo.Modes.Powerups;
 
-/// <summary>The sounds of the powerups, as the Powerup rule set and its pieces ask the display for them.</summary>
+/// <summary>The Powerup mode's sounds, played through the mode's display.</summary>
 public enum PowerupAudioType
 {
     RocketFuse = 0,
