@@ -4,6 +4,7 @@ using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Interface.ModeDisplays;
+using Tarvo.Modes;
 using Tarvo.Modes.Powerups;
 using Tarvo.Tests.Scenes;
 
@@ -14,10 +15,9 @@ public class PowerupDisplayTests
 {
     private static PowerupModeUIHandler MakeHud(MatchFixture match)
     {
-        Func<SceneObject> template = GameModeInventoryHelper.GetInstance()!.PowerupModeCanvasTemplate!;
-        SceneObject made = match.Host.Instantiate(template);
-        match.RunFor(0.05f);
-        return made.GetComponent<PowerupModeUIHandler>()!;
+        PowerupModeUIHandler hud = Assert.IsType<PowerupModeUIHandler>(Assert.IsType<PowerupsGameLogic>(match.Logic).uiHandler);
+        Assert.Same(match.Logic, hud.PowerupsGameLogic);
+        return hud;
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class PowerupDisplayTests
         try
         {
             Constant.shouldPlaySound = true;
-            hud.PlayAudio(PowerupAudioType.SpringBoing, 0.5f, isLoop: true);
+            hud.PlayAudio(PowerupAudioType.SpringBoing, 0.5f, loop: true);
             Assert.Equal(0.3f, Assert.Single(played).Volume, 4);
             Assert.True(hud.powerModeAudioSource!.Loop);
 

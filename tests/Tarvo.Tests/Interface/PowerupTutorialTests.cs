@@ -53,11 +53,6 @@ public class PowerupTutorialTests
 
                 Assert.Equal(off, dialog.IsTutorialShown());
             }
-
-            Assert.False(dialog.IsSessionTutorialShown(PowerupType.MultiplierX2));
-            dialog.MarkSessionTutorialShown(PowerupType.MultiplierX2);
-            Assert.True(dialog.IsSessionTutorialShown(PowerupType.MultiplierX2));
-            Assert.False(dialog.IsSessionTutorialShown(PowerupType.MultiplierX3));
         }
     }
 

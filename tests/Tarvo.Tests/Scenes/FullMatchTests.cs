@@ -54,7 +54,7 @@ public class FullMatchTests
     [InlineData(GameMode.FiveMinutes, GameMode.FiveMinutes, typeof(RushGameLogic))]
     [InlineData(GameMode.DeathMatch, GameMode.DeathMatch, typeof(DeathmatchGameLogic))]
     [InlineData(GameMode.Quick, GameMode.Quick, typeof(WarriorGameLogic))]
-    [InlineData(GameMode.Powerup, GameMode.Classic, typeof(TarvoGameLogic))]
+    [InlineData(GameMode.Powerup, GameMode.Powerup, typeof(PowerupsGameLogic))]
     public void Every_stored_mode_plays_four_computers_to_its_end_without_a_warning(GameMode stored, GameMode played, Type rules)
     {
         using var match = new MatchFixture(MatchFixture.Computers, seed: 5, mode: stored);
@@ -62,9 +62,10 @@ public class FullMatchTests
         Assert.Equal(played, TarvoGameManager.GameMode);
         Assert.Equal(rules, match.Logic.GetType());
 
-        // Whoever watches closes a mode's explainer when it opens (it pauses the match, computers or not).
-        int explainers = 0;
-        bool wasOpen = false;
+        // Whoever watches closes a mode's explainer or a powerup tutorial when it opens (it pauses the match,
+        // computers or not).
+        int explainers = 0, tutorials = 0;
+        bool wasOpen = false, tutorialWasOpen = false;
         bool ended = match.RunUntil(() =>
         {
             Tarvo.Engine.UI.Controls.Button? ok = match.Host.FindObjectOfType<DeathmatchTutorial>()?.okBtn is { IsActiveAndEnabled: true } d ? d
@@ -76,6 +77,15 @@ public class FullMatchTests
             }
 
             wasOpen = ok is not null;
+            Tarvo.Engine.UI.Controls.Button? gotIt = match.Host.FindObjectOfType<Tarvo.Interface.PowerupTutorial.PowerUpDialogueController>()?.gotItButton;
+            bool tutorialOpen = gotIt is { IsActiveAndEnabled: true };
+            if (tutorialOpen)
+            {
+                tutorials += tutorialWasOpen ? 0 : 1;
+                match.Click(gotIt!);
+            }
+
+            tutorialWasOpen = tutorialOpen;
             return match.Manager.IsShowingWinnerPanel;
         }, MatchBound);
         Assert.True(ended, "The match stalled.");
@@ -84,6 +94,7 @@ public class FullMatchTests
         Assert.Equal([1, 2, 3, 4], match.Seats.Select(s => s.Ranking).Order());
         Assert.Equal(match.Manager.PlayersToShowInRank.Select(s => s.Ranking), [1, 2, 3, 4]);
         Assert.True(explainers <= 1, "an explainer opens at most once per match");
+        Assert.True(tutorials <= 3, "each of the three powerup tutorials opens at most once per match");
 
         // A few more seconds: nothing goes on playing behind the panel, and the end is not started again.
         match.RunFor(5f);

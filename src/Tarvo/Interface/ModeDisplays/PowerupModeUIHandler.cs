@@ -7,6 +7,8 @@ using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
+using Tarvo.Interface.PowerupTutorial;
+using Tarvo.Modes;
 using Tarvo.Modes.Powerups;
 
 namespace Tarvo.Interface.ModeDisplays;
@@ -50,7 +52,10 @@ public sealed class PowerupModeUIHandler : Component, IPowerupModeDisplay
     /// <summary>Every clip this display plays, with the volume it is played at.</summary>
     public event Action<AudioClip, float>? SoundPlayed;
 
-    public event Action? ReshuffleRequested;
+    public PowerupsGameLogic? PowerupsGameLogic { get; set; }
+
+    /// <summary>The match scene's tutorial dialog.</summary>
+    public IPowerupTutorial? Tutorial => PowerUpDialogueController.GetInstance();
 
     protected override void Start()
     {
@@ -58,7 +63,7 @@ public sealed class PowerupModeUIHandler : Component, IPowerupModeDisplay
         if (reshuffleButton is not null)
         {
             reshuffleButton.SceneObject.SetActive(testMode);
-            reshuffleButton.OnClick.AddListener(() => ReshuffleRequested?.Invoke());
+            reshuffleButton.OnClick.AddListener(() => (TarvoGameManager.GetInstance()?.gameLogic as PowerupsGameLogic)?.ForceReshufflePowerups());
         }
 
         for (int i = 0; i < magicalDiceNumbersButton.Count; i++)
@@ -132,9 +137,9 @@ public sealed class PowerupModeUIHandler : Component, IPowerupModeDisplay
         HideNumberSelectionPanel();
     }
 
-    public void PlayAudio(PowerupAudioType clipType, float volume, bool isLoop)
+    public void PlayAudio(PowerupAudioType audio, float volume, bool loop)
     {
-        if (!Constant.shouldPlaySound || !Clips.TryGetValue(clipType, out AudioClip? clip) || clip is null)
+        if (!Constant.shouldPlaySound || !Clips.TryGetValue(audio, out AudioClip? clip) || clip is null)
         {
             return;
         }
@@ -143,7 +148,7 @@ public sealed class PowerupModeUIHandler : Component, IPowerupModeDisplay
         SoundPlayed?.Invoke(clip, level);
         if (powerModeAudioSource is not null)
         {
-            powerModeAudioSource.Loop = isLoop;
+            powerModeAudioSource.Loop = loop;
             powerModeAudioSource.PlayOneShot(clip, level);
         }
     }

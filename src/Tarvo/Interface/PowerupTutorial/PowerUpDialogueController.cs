@@ -8,7 +8,7 @@ using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
-using Tarvo.Modes.Powerups;
+using Tarvo.Modes;
 
 namespace Tarvo.Interface.PowerupTutorial;
 
@@ -18,7 +18,7 @@ namespace Tarvo.Interface.PowerupTutorial;
 /// on a device and once per kind per match. Its window pauses the match; every animation of it runs on real time, and
 /// one second of real time after the close button the game's time scale is 1 again.
 /// </summary>
-public sealed class PowerUpDialogueController : Singleton<PowerUpDialogueController>, IPowerupTutorialDialog
+public sealed class PowerUpDialogueController : Singleton<PowerUpDialogueController>, IPowerupTutorial
 {
     /// <summary>The overlay's resting alpha (230/255).</summary>
     public const float OverlayAlpha = 0.9019608f;
@@ -54,12 +54,6 @@ public sealed class PowerUpDialogueController : Singleton<PowerUpDialogueControl
 
     public PowerupType currentPowerupType;
 
-    public bool isFireSessionTutShown;
-
-    public bool isMultiplier2XSessionTutShown;
-
-    public bool isMultiplier3XSessionTutShown;
-
     private bool _wired;
 
     /// <summary>The key of a kind's showings left; empty for kinds that are never explained in play.</summary>
@@ -89,24 +83,6 @@ public sealed class PowerUpDialogueController : Singleton<PowerUpDialogueControl
 
         Prefs.SetInt(key, Prefs.GetInt(key, 3) - 1);
         Prefs.Save();
-    }
-
-    public bool IsSessionTutorialShown(PowerupType powerupType) => powerupType switch
-    {
-        PowerupType.Fire => isFireSessionTutShown,
-        PowerupType.MultiplierX2 => isMultiplier2XSessionTutShown,
-        PowerupType.MultiplierX3 => isMultiplier3XSessionTutShown,
-        _ => false,
-    };
-
-    public void MarkSessionTutorialShown(PowerupType powerupType)
-    {
-        switch (powerupType)
-        {
-            case PowerupType.Fire: isFireSessionTutShown = true; break;
-            case PowerupType.MultiplierX2: isMultiplier2XSessionTutShown = true; break;
-            case PowerupType.MultiplierX3: isMultiplier3XSessionTutShown = true; break;
-        }
     }
 
     public void PlayTutorialAnimation(PowerupType powerupType)
