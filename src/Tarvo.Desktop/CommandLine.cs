@@ -16,9 +16,15 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE]] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE] | --show powerup-picker | --show powerup-tutorial] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
+
+    /// <summary>The match, then the Magical Die's number picker opened for the seat in turn (to look at it).</summary>
+    public const string ShowPowerupPicker = "powerup-picker";
+
+    /// <summary>The match, then the powerup tutorial dialog opened on the sword (to look at it).</summary>
+    public const string ShowPowerupTutorial = "powerup-tutorial";
 
     public int Width { get; init; } = 540;
 
@@ -93,9 +99,9 @@ public sealed record CommandLine
                         return null;
                     }
 
-                    if (name == "--show" && value != ShowLanguageWindow)
+                    if (name == "--show" && value is not (ShowLanguageWindow or ShowPowerupPicker or ShowPowerupTutorial))
                     {
-                        error = "--show knows only " + ShowLanguageWindow;
+                        error = "--show knows only " + ShowLanguageWindow + ", " + ShowPowerupPicker + " and " + ShowPowerupTutorial;
                         return null;
                     }
 

@@ -103,6 +103,9 @@ public static partial class MatchScene
         Icon(header, "Badge", p.Art.ModeBadge(ModeBadgeKind.Powerup), new Vector2(-350f, 0f), new Vector2(130f, 130f));
 
         RectTransform stage = Box(card, "Demo", p.Art.PanelInner, new Vector2(0f, 80f), new Vector2(800f, 560f));
+
+        // A shade darker than the panel, so the demo's pale cells stand out as on the board.
+        stage.SceneObject.GetComponent<Image>()!.Color = Palette.Hex("#D6CFEA");
         FireAnimationTutorial sword = SwordDemo(p, stage);
         MultiplierTutorial multiplier = MultiplierDemo(p, stage);
         LandMineBlastAnimation landmine = LandmineDemo(p, stage);

@@ -34,6 +34,11 @@ public class PowerupDisplayTests
             match.Logic.playerTurn = seat;
             hud.ShowNumberSelectionPanel();
             Assert.Equal(angle, hud.numberSelectionPanel!.LocalAngleZ, 3);
+
+            // Every seat's die is near an edge of the screen: the picker stays whole on the canvas.
+            System.Numerics.Vector2 at = hud.numberSelectionPanel.AnchoredPosition, half = hud.numberSelectionPanel.SizeDelta / 2f;
+            Assert.InRange(MathF.Abs(at.X) + half.X, 0f, 540.01f);
+            Assert.InRange(MathF.Abs(at.Y) + half.Y, 0f, 960.01f);
             hud.HideNumberSelectionPanel();
         }
 

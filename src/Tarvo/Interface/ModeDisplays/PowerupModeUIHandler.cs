@@ -45,6 +45,9 @@ public sealed class PowerupModeUIHandler : Component, IPowerupModeDisplay
     /// <summary>Where a world point (the die holder) falls on this display's canvas: the scene's camera.</summary>
     public Func<Vector3, Vector2>? WorldToCanvas;
 
+    /// <summary>Half the canvas: the picker is kept inside it, so a die near the screen's edge keeps every number in reach.</summary>
+    public Vector2 CanvasHalfSize = new(540f, 960f);
+
     public Sequence? numberSelectionPanelSequence;
 
     private Tween? _open;
@@ -88,7 +91,9 @@ public sealed class PowerupModeUIHandler : Component, IPowerupModeDisplay
         int seat = TarvoGameManager.GetInstance()?.PlayerTurn ?? 0;
         if (TarvoGameManager.GetInstance()?.CurrentPlayer?.DieHolderPosition is { } holder && WorldToCanvas is not null)
         {
-            numberSelectionPanel.AnchoredPosition = WorldToCanvas(holder.Position);
+            Vector2 at = WorldToCanvas(holder.Position);
+            Vector2 room = Vector2.Max(Vector2.Zero, CanvasHalfSize - (numberSelectionPanel.SizeDelta / 2f));
+            numberSelectionPanel.AnchoredPosition = Vector2.Clamp(at, -room, room);
         }
 
         clickBlockerPanel?.SetActive(true);
