@@ -149,7 +149,7 @@ public sealed class OpenTypeFont : IDisposable
     public bool HasGlyph(int codepoint) => TryGetGlyph(codepoint, out _);
 
     /// <summary>A glyph's name in the font ("uniFEFB", "lam_alef-ar"), for logs and tests; null when it has none.</summary>
-    internal string? GlyphName(int glyph)
+    public string? GlyphName(int glyph)
     {
         lock (_sync)
         {
