@@ -24,7 +24,9 @@ internal sealed class FontFace : IDisposable
     private const float BuiltInBaseline = 8f;
 
     private readonly OpenTypeFont? _font;
-    private readonly Dictionary<int, GlyphAtlas> _atlases = new();
+    // Looked up for every glyph of every frame: a field per raster size rather than a table.
+    private GlyphAtlas? _small;
+    private GlyphAtlas? _large;
     private GlyphRasterizer? _rasterizer;
     private bool _rasterizerFailed;
 
@@ -93,21 +95,22 @@ internal sealed class FontFace : IDisposable
     /// <summary>The atlas of one raster size (made empty on first use).</summary>
     public GlyphAtlas Atlas(int rasterSize)
     {
-        if (!_atlases.TryGetValue(rasterSize, out GlyphAtlas? atlas))
+        if (IsBuiltIn)
         {
-            atlas = IsBuiltIn ? new GlyphAtlas(BuiltInSize, BuiltInBaseline, 0) : new GlyphAtlas(rasterSize, 0f, AtlasPadding);
-            _atlases[rasterSize] = atlas;
+            return _small ??= new GlyphAtlas(BuiltInSize, BuiltInBaseline, 0);
         }
 
-        return atlas;
+        return rasterSize > SmallRaster
+            ? _large ??= new GlyphAtlas(LargeRaster, 0f, AtlasPadding)
+            : _small ??= new GlyphAtlas(SmallRaster, 0f, AtlasPadding);
     }
 
     /// <summary>Builds the atlases that were asked for new glyphs since their last build. Window thread, window open.</summary>
     public void BuildAtlases(EngineLog log)
     {
-        foreach (GlyphAtlas atlas in _atlases.Values)
+        foreach (GlyphAtlas? atlas in (ReadOnlySpan<GlyphAtlas?>)[_small, _large])
         {
-            if (!atlas.IsDirty)
+            if (atlas is null || !atlas.IsDirty)
             {
                 continue;
             }
@@ -130,10 +133,8 @@ internal sealed class FontFace : IDisposable
 
     public void Dispose()
     {
-        foreach (GlyphAtlas atlas in _atlases.Values)
-        {
-            atlas.Dispose();
-        }
+        _small?.Dispose();
+        _large?.Dispose();
 
         _rasterizer?.Dispose();
         _font?.Dispose();
