@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tarvo.Art;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Rendering;
 
 namespace Tarvo.Bench;

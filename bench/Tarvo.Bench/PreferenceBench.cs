@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Storage;
 
 namespace Tarvo.Bench;

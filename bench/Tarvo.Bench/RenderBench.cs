@@ -8,7 +8,7 @@ using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;
 using Tarvo.Engine.UI;
 using RaylibApi = Raylib_cs.Raylib;
-using EngineColor = Tarvo.Engine.Rendering.Color;
+using EngineColor = Tarvo.Engine.Primitives.Color;
 using EngineTexture = Tarvo.Engine.Rendering.Texture;
 using Image = Tarvo.Engine.UI.Image;
 

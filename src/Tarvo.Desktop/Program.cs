@@ -91,7 +91,7 @@ using (window)
     {
         var lines = window.Host.FindObjectsOfType<Tarvo.Engine.UI.Text>().Select(t =>
         {
-            Tarvo.Engine.Rendering.RectF box = t.RectTransform.GetCanvasRect();
+            Tarvo.Engine.Primitives.RectF box = t.RectTransform.GetCanvasRect();
             var min = window.Host.Screen.CanvasToWindow(box.Min);
             var max = window.Host.Screen.CanvasToWindow(box.Max);
             return (t.Name, min.X, min.Y, max.X - min.X, max.Y - min.Y);

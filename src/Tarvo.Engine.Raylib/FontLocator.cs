@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 
 namespace Tarvo.Engine.Raylib;
 

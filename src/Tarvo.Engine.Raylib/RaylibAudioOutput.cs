@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Tarvo.Engine.Raylib;

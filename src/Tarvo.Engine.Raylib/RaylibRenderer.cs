@@ -1,9 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;
-using EngineColor = Tarvo.Engine.Rendering.Color;
+using EngineColor = Tarvo.Engine.Primitives.Color;
 using EngineTexture = Tarvo.Engine.Rendering.Texture;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -48,7 +51,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// the missing-glyph box) and its glyph id in that face (0: the face's own missing glyph).</summary>
     public IReadOnlyCollection<(int Codepoint, int Face, int GlyphId)> DrawnGlyphs => _drawnGlyphs;
 
-    public void Render(EngineHost host)
+    public void Render(ObjectHost host)
     {
         DrawList list = Scene.Build(host);
         ScreenInfo screen = host.Screen;

@@ -1,4 +1,5 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Tarvo.Engine.Raylib;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Storage;
 
 // Usage: <database path> <key> <text>. Sets the text, an int and a float under the key, says so on standard

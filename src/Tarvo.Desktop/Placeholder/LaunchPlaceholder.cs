@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Scenes;
 using Tarvo.Engine.Text;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Art;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Rendering;
 
 namespace Tarvo.Desktop.Placeholder;

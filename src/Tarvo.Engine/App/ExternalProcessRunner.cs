@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 
 namespace Tarvo.Engine.App;
 

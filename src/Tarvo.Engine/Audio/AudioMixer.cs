@@ -1,4 +1,5 @@
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Frames;
+using Tarvo.Engine.Time;
 
 namespace Tarvo.Engine.Audio;
 
@@ -20,8 +21,11 @@ public sealed class AudioMixer : IFrameSystem
     private static readonly Predicate<AudioVoice> IsFinished = static v => v.Finished;
 
     private readonly List<AudioVoice> _voices = new();
+    private readonly GameTime _time;
     private float[] _scratch = new float[4096];
     private float _masterVolume = 1f;
+
+    internal AudioMixer(GameTime time) => _time = time;
 
     /// <summary>Where mixed samples go; null in headless runs.</summary>
     public IAudioOutput? Output { get; set; }
@@ -141,7 +145,7 @@ public sealed class AudioMixer : IFrameSystem
     }
 
     /// <summary>Frame hook: feeds the device, or moves voices on by frame time when there is none.</summary>
-    void IFrameSystem.Run(EngineHost host)
+    void IFrameSystem.Run()
     {
         if (Output is { IsActive: true } output)
         {
@@ -149,7 +153,7 @@ public sealed class AudioMixer : IFrameSystem
         }
         else
         {
-            Advance(host.Time.UnscaledDeltaTime);
+            Advance(_time.UnscaledDeltaTime);
         }
     }
 

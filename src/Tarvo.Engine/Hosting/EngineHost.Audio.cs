@@ -1,8 +1,9 @@
 using Tarvo.Engine.Audio;
+using Tarvo.Engine.Frames;
 
 namespace Tarvo.Engine.Hosting;
 
-public partial class EngineHost
+public partial class EngineHost : IAudioHost
 {
     private AudioMixer? _audio;
 
@@ -13,7 +14,7 @@ public partial class EngineHost
         {
             if (_audio is null)
             {
-                _audio = new AudioMixer();
+                _audio = new AudioMixer(Time);
                 AddSystem(FramePhase.MainThreadPump, _audio);
             }
 

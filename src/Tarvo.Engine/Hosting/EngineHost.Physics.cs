@@ -1,11 +1,24 @@
+using Tarvo.Engine.Frames;
 using Tarvo.Engine.Physics2D;
 
 namespace Tarvo.Engine.Hosting;
 
-public partial class EngineHost
+public partial class EngineHost : IPhysicsHost
 {
     private Physics2DWorld? _physics;
 
     /// <summary>2D colliders, point queries and rigid bodies, stepped in the fixed-step phase (made on first use).</summary>
-    public Physics2DWorld Physics => _physics ??= new Physics2DWorld(host: this);
+    public Physics2DWorld Physics
+    {
+        get
+        {
+            if (_physics is null)
+            {
+                _physics = new Physics2DWorld(Time);
+                AddSystem(FramePhase.FixedStep, _physics);
+            }
+
+            return _physics;
+        }
+    }
 }

@@ -1,9 +1,12 @@
+using Tarvo.Engine.Frames;
 using Tarvo.Engine.Input;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Mathematics;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Routines;
 using Tarvo.Engine.Scenes;
+using Tarvo.Engine.Text;
 using Tarvo.Engine.Time;
 
 namespace Tarvo.Engine.Hosting;
@@ -15,15 +18,16 @@ namespace Tarvo.Engine.Hosting;
 /// key dispatch; updates; routines resume; tweens and delayed calls; late updates; render; end-of-frame waits;
 /// destroys and scene loads.</para>
 /// Only the thread that made the host may step it. Game code that has no object at hand reaches
-/// <see cref="Current"/>, the host made or stepped last.
+/// <see cref="Current"/>, the host made or stepped last in its execution context.
 /// </summary>
-public partial class EngineHost : IDisposable
+public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHost
 {
-    // The current host is per thread, so parallel tests each see their own; worker threads that never stepped a
-    // host fall back to the one made or stepped last in the process.
-    [ThreadStatic]
-    private static EngineHost? _threadCurrent;
+    // The current host flows with the execution context, so the awaits, tasks and threads a host's code starts see
+    // that host even while other hosts run in parallel (tests); code whose context carries no host (a callback that
+    // does not flow the context) falls back to the one made or stepped last in the process.
+    private static readonly AsyncLocal<EngineHost?> _flowCurrent = new();
     private static volatile EngineHost? _processCurrent;
+    private volatile bool _ended;
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
 
     public EngineHost(IRenderer? renderer = null, IInputBackend? input = null, TimeProvider? clock = null, IRandomSource? random = null)
@@ -35,52 +39,56 @@ public partial class EngineHost : IDisposable
         Renderer = renderer ?? NullRenderer.Instance;
         InputBackend = input;
         MainThread = new MainThreadContext(Log, Environment.CurrentManagedThreadId);
-        Lifecycle = new Lifecycle(this);
-        Scenes = new SceneManager(this);
-        Routines = new RoutineScheduler(this);
+        Routines = new RoutineScheduler(Time, Log);
+        Lifecycle = new Lifecycle(Log, Routines);
+        Scenes = new SceneManager(Lifecycle, Log);
         Application = new ApplicationEvents();
         Current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
 
-    /// <summary>The host made or stepped last on this thread, else the one made or stepped last in the process, or null.</summary>
+    /// <summary>The host made or stepped last in this execution context (it flows into awaits, tasks and threads
+    /// started from it); null once that host's disposal has finished; when the context carries none, the one made or stepped last in
+    /// the process, or null.</summary>
     public static EngineHost? Current
     {
         get
         {
-            EngineHost? h = _threadCurrent;
-            return h is not null && !h.IsDisposed ? h : _processCurrent;
+            // A context that carries an ended host has none, rather than whichever host another context made last.
+            // While the host is being disposed it stays current, so quit and destroy handlers still reach it.
+            EngineHost? h = _flowCurrent.Value;
+            return h is null ? _processCurrent : h._ended ? null : h;
         }
 
         private set
         {
-            _threadCurrent = value;
+            _flowCurrent.Value = value;
             _processCurrent = value;
         }
     }
 
-    public EngineLog Log { get; }
+    public override EngineLog Log { get; }
 
-    public GameTime Time { get; }
+    public override GameTime Time { get; }
 
     /// <summary>The wall clock (dates, countdowns, advertising intervals).</summary>
-    public TimeProvider Clock { get; }
+    public override TimeProvider Clock { get; }
 
-    public IRandomSource Random { get; set; }
+    public override IRandomSource Random { get; set; }
 
     public IRenderer Renderer { get; set; }
 
     public IInputBackend? InputBackend { get; set; }
 
-    public InputState Input { get; } = new();
+    public override InputState Input { get; } = new();
 
     public MainThreadContext MainThread { get; }
 
-    public Lifecycle Lifecycle { get; }
+    public override Lifecycle Lifecycle { get; }
 
     public SceneManager Scenes { get; }
 
-    public RoutineScheduler Routines { get; }
+    public override RoutineScheduler Routines { get; }
 
     public ApplicationEvents Application { get; }
 
@@ -88,12 +96,11 @@ public partial class EngineHost : IDisposable
     public ScreenInfo Screen { get; } = new();
 
     /// <summary>Font metrics for text layout (the window backend installs real fonts).</summary>
-    public Tarvo.Engine.Text.IFontProvider Fonts { get; set; } = Tarvo.Engine.Text.ApproximateFontProvider.Instance;
+    public IFontProvider Fonts { get; set; } = ApproximateFontProvider.Instance;
 
     public bool IsDisposed { get; private set; }
 
-    internal static EngineHost RequireCurrent() =>
-        Current ?? throw new InvalidOperationException("No engine host exists; make one before creating scene objects.");
+    internal override Scene ActiveScene => Scenes.ActiveScene;
 
     /// <summary>Makes this host the one that <see cref="Current"/> returns.</summary>
     public void MakeCurrent() => Current = this;
@@ -214,7 +221,7 @@ public partial class EngineHost : IDisposable
     public void NotifyLink(string url) => Application.RaiseLink(url);
 
     /// <summary>Creates an object from a template inside one construction scope, under <paramref name="parent"/>.</summary>
-    public SceneObject Instantiate(Func<SceneObject> template, Transform? parent = null)
+    public override SceneObject Instantiate(Func<SceneObject> template, Transform? parent = null)
     {
         Current = this;
         using (Lifecycle.BeginConstruction())
@@ -229,14 +236,7 @@ public partial class EngineHost : IDisposable
         }
     }
 
-    /// <summary>Queues an object or component for destruction at the end of the frame.</summary>
-    public void Destroy(object target) => Lifecycle.Destroy(target);
-
     public void DontDestroyOnLoad(SceneObject obj) => Scenes.DontDestroyOnLoad(obj);
-
-    public T? FindObjectOfType<T>() where T : class => Lifecycle.FindObjectOfType<T>();
-
-    public List<T> FindObjectsOfType<T>() where T : class => Lifecycle.FindObjectsOfType<T>();
 
     public virtual void Dispose()
     {
@@ -257,11 +257,11 @@ public partial class EngineHost : IDisposable
 
         OnDisposing();
         DisposeServices();
-        if (_threadCurrent == this)
-        {
-            _threadCurrent = null;
-        }
+        DropState();
 
+        // The ended host stays in its context, where Current now answers null: cleared, the context would fall back
+        // to a host that another context made.
+        _ended = true;
         if (_processCurrent == this)
         {
             _processCurrent = null;
@@ -293,7 +293,7 @@ public partial class EngineHost : IDisposable
         {
             try
             {
-                list[i].Run(this);
+                list[i].Run();
             }
             catch (Exception e)
             {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tarvo.Engine.Logging;
 
 namespace Tarvo.Engine.Hosting;
 

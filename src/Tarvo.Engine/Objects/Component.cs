@@ -1,4 +1,3 @@
-using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Routines;
 
 namespace Tarvo.Engine.Objects;
@@ -20,7 +19,7 @@ namespace Tarvo.Engine.Objects;
 /// Disabling or destroying a component stops the routines it owns. A destroyed component is not null:
 /// <see cref="IsAlive"/> tells.
 /// </summary>
-public abstract class Component : ILifetime
+public abstract class Component : ILifetime, IRoutineOwner
 {
     private bool _enabled = true;
 
@@ -34,14 +33,13 @@ public abstract class Component : ILifetime
     internal int LateUpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
     internal ComponentTraits? TraitsCache;
-    internal List<Routine>? OwnedRoutines;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
 
     public Transform Transform => SceneObject.Transform;
 
-    public EngineHost Host => SceneObject.Host;
+    public ObjectHost Host => SceneObject.Host;
 
     /// <summary>False once destroyed (the reference stays valid).</summary>
     public bool IsAlive { get; internal set; } = true;
@@ -144,6 +142,8 @@ public abstract class Component : ILifetime
     protected internal virtual void OnApplicationQuit()
     {
     }
+
+    List<Routine>? IRoutineOwner.OwnedRoutines { get; set; }
 
     public override string ToString() => (SceneObject?.Name ?? "?") + " (" + GetType().Name + ")";
 }

@@ -1,4 +1,5 @@
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
+using Tarvo.Engine.Routines;
 
 namespace Tarvo.Engine.Objects;
 
@@ -9,7 +10,8 @@ namespace Tarvo.Engine.Objects;
 /// </summary>
 public sealed class Lifecycle
 {
-    private readonly EngineHost _host;
+    private readonly EngineLog _log;
+    private readonly RoutineScheduler _routines;
     private readonly List<SceneObject> _objects = new();
     private readonly UpdateList _updates = new(0);
     private readonly UpdateList _lateUpdates = new(1);
@@ -19,7 +21,11 @@ public sealed class Lifecycle
     private readonly List<object> _destroyQueue = new();
     private int _constructionDepth;
 
-    internal Lifecycle(EngineHost host) => _host = host;
+    internal Lifecycle(EngineLog log, RoutineScheduler routines)
+    {
+        _log = log;
+        _routines = routines;
+    }
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -89,7 +95,7 @@ public sealed class Lifecycle
     {
         c.EnabledState = false;
         RemoveFromLists(c);
-        _host.Routines.StopAllOwnedBy(c);
+        _routines.StopAllOwnedBy(c);
         Invoke(c, static x => x.OnDisable(), "OnDisable");
     }
 
@@ -102,7 +108,7 @@ public sealed class Lifecycle
         }
 
         c.IsAlive = false;
-        _host.Routines.StopAllOwnedBy(c);
+        _routines.StopAllOwnedBy(c);
     }
 
     /// <summary>Recomputes activity for an object and its subtree after SetActive or a parent change.</summary>
@@ -252,7 +258,7 @@ public sealed class Lifecycle
         }
         catch (Exception e)
         {
-            _host.Log.Exception(e, what + " of " + c);
+            _log.Exception(e, what + " of " + c);
         }
     }
 
@@ -539,7 +545,7 @@ public sealed class Lifecycle
                     }
                     catch (Exception e)
                     {
-                        owner._host.Log.Exception(e, what + " of " + c);
+                        owner._log.Exception(e, what + " of " + c);
                     }
                 }
             }

@@ -1,6 +1,3 @@
-using Tarvo.Engine.Hosting;
-using Tarvo.Engine.Scenes;
-
 namespace Tarvo.Engine.Objects;
 
 /// <summary>
@@ -12,26 +9,26 @@ public sealed class SceneObject : ILifetime
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
-    /// <summary>Creates an object on the current host (<see cref="EngineHost.Current"/>).</summary>
+    /// <summary>Creates an object on the current host (the one made or stepped last).</summary>
     public SceneObject(string name, Transform? parent = null)
-        : this(EngineHost.RequireCurrent(), name, null, parent)
+        : this(ObjectHost.RequireCurrentHost(), name, null, parent)
     {
     }
 
     /// <summary>Creates an object with a given transform kind (e.g. a rect transform for user-interface objects).</summary>
     public SceneObject(string name, Transform transform, Transform? parent = null)
-        : this(EngineHost.RequireCurrent(), name, transform, parent)
+        : this(ObjectHost.RequireCurrentHost(), name, transform, parent)
     {
     }
 
-    public SceneObject(EngineHost host, string name, Transform? transform = null, Transform? parent = null)
+    public SceneObject(ObjectHost host, string name, Transform? transform = null, Transform? parent = null)
     {
         Host = host;
         Name = name;
         Transform = transform ?? new Transform();
         Transform.SceneObject = this;
         _components.Add(Transform);
-        Scene = host.Scenes.ActiveScene;
+        Scene = host.ActiveScene;
         Scene.AddRoot(this);
         ActiveInHierarchy = true;
         host.Lifecycle.Register(this);
@@ -42,7 +39,7 @@ public sealed class SceneObject : ILifetime
         }
     }
 
-    public EngineHost Host { get; }
+    public ObjectHost Host { get; }
 
     public string Name { get; set; }
 

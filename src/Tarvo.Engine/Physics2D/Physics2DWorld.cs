@@ -1,10 +1,11 @@
 using System.Numerics;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Frames;
+using Tarvo.Engine.Time;
 
 namespace Tarvo.Engine.Physics2D;
 
 /// <summary>
-/// The host's 2D colliders and rigid bodies (<see cref="EngineHost.Physics"/>). Point queries see colliders that are
+/// The host's 2D colliders and rigid bodies. Point queries see colliders that are
 /// enabled on active objects, triggers included. Bodies move once per fixed step, in the physics phase after the
 /// components' fixed updates, by the fixed delta time.
 /// <para>Order of hits, "top" first: the lowest world z (nearest a 2D camera looking along +z); at equal z, the
@@ -17,15 +18,10 @@ public sealed class Physics2DWorld : IFrameSystem
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _scratch = new();
+    private readonly GameTime _time;
     private long _order;
 
-    internal Physics2DWorld(EngineHost host)
-    {
-        Host = host;
-        host.AddSystem(FramePhase.FixedStep, this);
-    }
-
-    public EngineHost Host { get; }
+    internal Physics2DWorld(GameTime time) => _time = time;
 
     /// <summary>World gravity in units per second squared, scaled by each body's gravity scale.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -70,9 +66,9 @@ public sealed class Physics2DWorld : IFrameSystem
         return hits;
     }
 
-    void IFrameSystem.Run(EngineHost host)
+    void IFrameSystem.Run()
     {
-        float dt = host.Time.FixedDeltaTime;
+        float dt = _time.FixedDeltaTime;
         Vector2 gravity = Gravity;
         for (int i = 0; i < _bodies.Count; i++)
         {

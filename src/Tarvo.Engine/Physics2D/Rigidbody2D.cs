@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine.Mathematics;
 using Tarvo.Engine.Objects;
-using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Physics2D;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Rendering;
 
@@ -23,7 +23,7 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
     /// <summary>The first enabled camera on an active object of the current host, in object creation order; null when there is none.</summary>
-    public static Camera? Main => EngineHost.Current is { } host ? MainOf(host) : null;
+    public static Camera? Main => ObjectHost.CurrentHost is { } host ? MainOf(host) : null;
 
     /// <summary>World-to-canvas mapping of this camera as of now.</summary>
     public RenderView View
@@ -36,7 +36,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The first enabled camera on an active object of <paramref name="host"/>, in object creation order.</summary>
-    public static Camera? MainOf(EngineHost host) => host.Lifecycle.FirstEnabled<Camera>();
+    public static Camera? MainOf(ObjectHost host) => host.Lifecycle.FirstEnabled<Camera>();
 
     /// <summary>The world point (z = 0) under a window pixel, through the host's canvas fit.</summary>
     public Vector3 ScreenToWorld(Vector2 windowPixels) => View.CanvasToWorld(Host.Screen.WindowToCanvas(windowPixels));

@@ -1,3 +1,5 @@
+using Tarvo.Engine.Primitives;
+
 namespace Tarvo.Engine.Rendering;
 
 /// <summary>One command of a <see cref="DrawList"/>: a range of its vertices or glyphs, or a clip change.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Text;
 
 namespace Tarvo.Engine.Rendering;

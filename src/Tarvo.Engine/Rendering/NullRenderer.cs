@@ -1,4 +1,4 @@
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
 
 namespace Tarvo.Engine.Rendering;
 
@@ -7,7 +7,7 @@ public sealed class NullRenderer : IRenderer
 {
     public static readonly NullRenderer Instance = new();
 
-    public void Render(EngineHost host)
+    public void Render(ObjectHost host)
     {
     }
 }

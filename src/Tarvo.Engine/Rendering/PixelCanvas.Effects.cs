@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Rendering;
 

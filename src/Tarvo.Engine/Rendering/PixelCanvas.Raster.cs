@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Rendering;
 

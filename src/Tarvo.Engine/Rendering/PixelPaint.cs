@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Rendering;
 
@@ -37,7 +38,7 @@ public sealed class SceneRenderer
     public int DrawnCount { get; private set; }
 
     /// <summary>Clears <see cref="DrawList"/> and fills it with this frame's drawing.</summary>
-    public DrawList Build(EngineHost host)
+    public DrawList Build(ObjectHost host)
     {
         DrawList list = DrawList;
         list.Clear();
@@ -71,7 +72,7 @@ public sealed class SceneRenderer
         return list;
     }
 
-    private void DrawAll(EngineHost host, List<Entry> entries, DrawList list)
+    private void DrawAll(ObjectHost host, List<Entry> entries, DrawList list)
     {
         RenderView view = View;
         for (int i = 0; i < entries.Count; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine.Mathematics;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Tweening;
 
 namespace Tarvo.Engine.Rendering;

@@ -1,3 +1,5 @@
+using Tarvo.Engine.Primitives;
+
 namespace Tarvo.Engine.Rendering;
 
 /// <summary>

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 
 namespace Tarvo.Engine.Resources;
 

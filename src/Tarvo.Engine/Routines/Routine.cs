@@ -1,5 +1,4 @@
 using System.Collections;
-using Tarvo.Engine.Objects;
 
 namespace Tarvo.Engine.Routines;
 
@@ -11,13 +10,13 @@ public sealed class Routine
 {
     private TaskCompletionSource<bool>? _completion;
 
-    internal Routine(Component? owner, IEnumerator body)
+    internal Routine(IRoutineOwner? owner, IEnumerator body)
     {
         Owner = owner;
         Body = body;
     }
 
-    public Component? Owner { get; }
+    public IRoutineOwner? Owner { get; }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }

@@ -1,6 +1,6 @@
 using System.Collections;
-using Tarvo.Engine.Hosting;
-using Tarvo.Engine.Objects;
+using Tarvo.Engine.Logging;
+using Tarvo.Engine.Time;
 
 namespace Tarvo.Engine.Routines;
 
@@ -11,15 +11,20 @@ namespace Tarvo.Engine.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly EngineHost _host;
+    private readonly GameTime _time;
+    private readonly EngineLog _log;
     private readonly List<Routine> _running = new();
     private readonly List<Routine> _endOfFrame = new();
     private readonly List<PendingDelay> _delays = new();
     private readonly List<TaskCompletionSource> _nextFrame = new();
-    private readonly Dictionary<(Component, string), Routine> _invokes = new();
+    private readonly Dictionary<(IRoutineOwner, string), Routine> _invokes = new();
     private int _fixedSteps;
 
-    internal RoutineScheduler(EngineHost host) => _host = host;
+    internal RoutineScheduler(GameTime time, EngineLog log)
+    {
+        _time = time;
+        _log = log;
+    }
 
     /// <summary>Number of routines still running (for tests and diagnostics).</summary>
     public int RunningCount
@@ -40,13 +45,13 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Starts a routine owned by <paramref name="owner"/> (null: owned by the host, never stopped by an object).</summary>
-    public Routine Start(Component? owner, IEnumerator body)
+    public Routine Start(IRoutineOwner? owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
         if (owner is not null && !owner.IsActiveAndEnabled)
         {
-            _host.Log.Warning("Routine couldn't be started because " + owner + " is inactive, disabled or destroyed.");
+            _log.Warning("Routine couldn't be started because " + owner + " is inactive, disabled or destroyed.");
             routine.Finish(stopped: true);
             return routine;
         }
@@ -61,7 +66,7 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    public void StopAllOwnedBy(Component owner)
+    public void StopAllOwnedBy(IRoutineOwner owner)
     {
         List<Routine>? list = owner.OwnedRoutines;
         if (list is null || list.Count == 0)
@@ -76,7 +81,7 @@ public sealed class RoutineScheduler
 
         if (_invokes.Count > 0)
         {
-            foreach ((Component, string) key in _invokes.Keys.ToArray())
+            foreach ((IRoutineOwner, string) key in _invokes.Keys.ToArray())
             {
                 if (key.Item1 == owner)
                 {
@@ -86,7 +91,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    public void InvokeRepeating(Component owner, string name, Action action, float delay, float rate)
+    public void InvokeRepeating(IRoutineOwner owner, string name, Action action, float delay, float rate)
     {
         CancelInvoke(owner, name);
         Routine r = Start(owner, Repeat(action, delay, rate));
@@ -96,7 +101,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    public void CancelInvoke(Component owner, string name)
+    public void CancelInvoke(IRoutineOwner owner, string name)
     {
         if (_invokes.Remove((owner, name), out Routine? r))
         {
@@ -104,7 +109,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    public bool IsInvoking(Component owner, string name) =>
+    public bool IsInvoking(IRoutineOwner owner, string name) =>
         _invokes.TryGetValue((owner, name), out Routine? r) && !r.IsDone;
 
     /// <summary>A task that completes after <paramref name="seconds"/> on the scaled or unscaled clock, checked in the
@@ -119,7 +124,7 @@ public sealed class RoutineScheduler
             return tcs.Task;
         }
 
-        double now = unscaled ? _host.Time.UnscaledTimeAsDouble : _host.Time.TimeAsDouble;
+        double now = unscaled ? _time.UnscaledTimeAsDouble : _time.TimeAsDouble;
         var d = new PendingDelay(tcs, now + Math.Max(0f, seconds), unscaled);
         if (token.CanBeCanceled)
         {
@@ -170,7 +175,7 @@ public sealed class RoutineScheduler
             for (int i = 0; i < _delays.Count; i++)
             {
                 PendingDelay d = _delays[i];
-                double now = d.Unscaled ? _host.Time.UnscaledTimeAsDouble : _host.Time.TimeAsDouble;
+                double now = d.Unscaled ? _time.UnscaledTimeAsDouble : _time.TimeAsDouble;
                 if (d.Tcs.Task.IsCompleted || now >= d.Until)
                 {
                     d.Registration.Dispose();
@@ -211,13 +216,13 @@ public sealed class RoutineScheduler
         switch (r.Kind)
         {
             case WaitKind.NextFrame:
-                return _host.Time.FrameCount > r.YieldFrame;
+                return _time.FrameCount > r.YieldFrame;
             case WaitKind.Scaled:
-                return _host.Time.TimeAsDouble >= r.WaitUntilTime;
+                return _time.TimeAsDouble >= r.WaitUntilTime;
             case WaitKind.Unscaled:
-                return _host.Time.UnscaledTimeAsDouble >= r.WaitUntilTime;
+                return _time.UnscaledTimeAsDouble >= r.WaitUntilTime;
             case WaitKind.FixedUpdate:
-                return _fixedSteps > 0 && _host.Time.FrameCount > r.YieldFrame;
+                return _fixedSteps > 0 && _time.FrameCount > r.YieldFrame;
             case WaitKind.Routine:
                 return r.Child is null || r.Child.IsDone;
             case WaitKind.Task:
@@ -225,7 +230,7 @@ public sealed class RoutineScheduler
             case WaitKind.Until:
             case WaitKind.While:
             case WaitKind.Custom:
-                if (_host.Time.FrameCount <= r.YieldFrame)
+                if (_time.FrameCount <= r.YieldFrame)
                 {
                     return false;
                 }
@@ -241,7 +246,7 @@ public sealed class RoutineScheduler
                 }
                 catch (Exception e)
                 {
-                    _host.Log.Exception(e, "Wait condition of a routine of " + (r.Owner?.ToString() ?? "the host"));
+                    _log.Exception(e, "Wait condition of a routine of " + (r.Owner?.ToString() ?? "the host"));
                     r.Stop();
                     return false;
                 }
@@ -264,7 +269,7 @@ public sealed class RoutineScheduler
             catch (Exception e)
             {
                 r.Executing = false;
-                _host.Log.Exception(e, "Routine of " + (r.Owner?.ToString() ?? "the host"));
+                _log.Exception(e, "Routine of " + (r.Owner?.ToString() ?? "the host"));
                 r.Finish(stopped: true);
                 return;
             }
@@ -282,7 +287,7 @@ public sealed class RoutineScheduler
                 return;
             }
 
-            r.YieldFrame = _host.Time.FrameCount;
+            r.YieldFrame = _time.FrameCount;
             r.WaitObject = null;
             r.Child = null;
             r.OwnsChild = false;
@@ -294,11 +299,11 @@ public sealed class RoutineScheduler
                     return;
                 case WaitForSeconds w:
                     r.Kind = WaitKind.Scaled;
-                    r.WaitUntilTime = _host.Time.TimeAsDouble + w.Seconds;
+                    r.WaitUntilTime = _time.TimeAsDouble + w.Seconds;
                     return;
                 case WaitForSecondsRealtime w:
                     r.Kind = WaitKind.Unscaled;
-                    r.WaitUntilTime = _host.Time.UnscaledTimeAsDouble + w.Seconds;
+                    r.WaitUntilTime = _time.UnscaledTimeAsDouble + w.Seconds;
                     return;
                 case WaitUntil:
                     r.Kind = WaitKind.Until;
@@ -348,7 +353,7 @@ public sealed class RoutineScheduler
                     r.WaitObject = task;
                     return;
                 default:
-                    _host.Log.Error("Routine of " + (r.Owner?.ToString() ?? "the host") + " yielded an unknown value of type "
+                    _log.Error("Routine of " + (r.Owner?.ToString() ?? "the host") + " yielded an unknown value of type "
                         + y.GetType().Name + "; it was stopped.");
                     r.Finish(stopped: true);
                     return;
@@ -385,7 +390,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                _host.Log.Exception(e, "Repeating call");
+                _log.Exception(e, "Repeating call");
             }
 
             if (rate <= 0f)

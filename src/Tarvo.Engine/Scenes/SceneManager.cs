@@ -1,4 +1,4 @@
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 
 namespace Tarvo.Engine.Scenes;
@@ -10,13 +10,15 @@ namespace Tarvo.Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly EngineHost _host;
+    private readonly Lifecycle _lifecycle;
+    private readonly EngineLog _log;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private string? _pending;
 
-    internal SceneManager(EngineHost host)
+    internal SceneManager(Lifecycle lifecycle, EngineLog log)
     {
-        _host = host;
+        _lifecycle = lifecycle;
+        _log = log;
         ActiveScene = new Scene("Untitled");
         Survivors = new Scene("DontDestroyOnLoad", survivors: true);
     }
@@ -59,7 +61,7 @@ public sealed class SceneManager
         Scene old = ActiveScene;
         foreach (SceneObject root in old.RootObjects.ToArray())
         {
-            _host.Lifecycle.DestroyImmediate(root);
+            _lifecycle.DestroyImmediate(root);
         }
 
         old.IsLoaded = false;
@@ -67,7 +69,7 @@ public sealed class SceneManager
 
         var scene = new Scene(name);
         ActiveScene = scene;
-        using (_host.Lifecycle.BeginConstruction())
+        using (_lifecycle.BeginConstruction())
         {
             try
             {
@@ -75,7 +77,7 @@ public sealed class SceneManager
             }
             catch (Exception e)
             {
-                _host.Log.Exception(e, "Building scene " + name);
+                _log.Exception(e, "Building scene " + name);
             }
         }
 
@@ -104,7 +106,7 @@ public sealed class SceneManager
             return build;
         }
 
-        _host.Log.Error("Scene '" + name + "' couldn't be loaded because it has not been registered.");
+        _log.Error("Scene '" + name + "' couldn't be loaded because it has not been registered.");
         return null;
     }
 

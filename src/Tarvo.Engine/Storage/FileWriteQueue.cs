@@ -1,5 +1,5 @@
 using System.Text;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 
 namespace Tarvo.Engine.Storage;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tarvo.Engine.Hosting;
-using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Logging;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Text;
 
@@ -44,6 +44,9 @@ public static class RichText
     };
 
     private static readonly HashSet<string> ReportedNames = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Set by the engine host: the log of the current host, where unknown colour names are reported.</summary>
+    internal static Func<EngineLog?> CurrentLog { get; set; } = static () => null;
 
     /// <summary>Splits <paramref name="text"/> into styled code points; with <paramref name="parseTags"/> off every character is literal.</summary>
     public static List<StyledChar> Parse(string? text, bool parseTags = true)
@@ -147,7 +150,7 @@ public static class RichText
 
         if (first)
         {
-            EngineHost.Current?.Log.Warning("Rich text: unknown colour \"" + value + "\"; the text keeps its colour.");
+            CurrentLog()?.Warning("Rich text: unknown colour \"" + value + "\"; the text keeps its colour.");
         }
 
         return current;

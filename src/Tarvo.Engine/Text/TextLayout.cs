@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Text;
 

@@ -1,4 +1,4 @@
-using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Tweening;
 

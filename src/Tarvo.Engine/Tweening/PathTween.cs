@@ -107,7 +107,7 @@ public sealed class PathTween : Tween
             }
             catch (Exception e)
             {
-                Manager.Host.Log.Exception(e, "Tween OnWaypointChange callback");
+                Manager.Log.Exception(e, "Tween OnWaypointChange callback");
             }
         }
     }

@@ -1,4 +1,3 @@
-using Tarvo.Engine.Hosting;
 
 namespace Tarvo.Engine.Tweening;
 
@@ -25,7 +24,7 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>A new empty sequence on the current host.</summary>
-    public static Sequence Create() => EngineHost.RequireCurrent().Tweens.Sequence();
+    public static Sequence Create() => TweenManager.Current.Sequence();
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
     public Sequence Append(Tween tween) => Insert(Duration, tween);
@@ -44,7 +43,7 @@ public sealed class Sequence : Tween
         time = Seconds(time);
         if (tween.Loops < 0)
         {
-            Manager.Host.Log.Warning("A tween nested in a sequence cannot loop forever; it plays once.");
+            Manager.Log.Warning("A tween nested in a sequence cannot loop forever; it plays once.");
             tween.Loops = 1;
         }
 
@@ -207,7 +206,7 @@ public sealed class Sequence : Tween
     {
         if (Killed || Started)
         {
-            Manager.Host.Log.Warning("A sequence can only be built before it starts; the addition was ignored.");
+            Manager.Log.Warning("A sequence can only be built before it starts; the addition was ignored.");
             return false;
         }
 
@@ -250,7 +249,7 @@ public sealed class Sequence : Tween
             return true;
         }
 
-        Manager.Host.Log.Warning("A sequence cannot take " + problem + "; it was ignored.");
+        Manager.Log.Warning("A sequence cannot take " + problem + "; it was ignored.");
         return false;
     }
 

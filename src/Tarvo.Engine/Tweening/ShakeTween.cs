@@ -35,7 +35,7 @@ internal sealed class ShakeTween : Tween
     internal override void Startup()
     {
         _start = _getter();
-        IRandomSource random = Manager.Host.Random;
+        IRandomSource random = Manager.Random;
         int points = Math.Max(2, (int)MathF.Round(_vibrato * Duration));
 
         // Offsets: none at the start, the random points, none at the end.

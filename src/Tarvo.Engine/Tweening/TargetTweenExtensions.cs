@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Tweening;
 

@@ -1,5 +1,4 @@
 using Tarvo.Engine.Animation;
-using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 
 namespace Tarvo.Engine.Tweening;
@@ -115,11 +114,11 @@ public abstract class Tween
 
     /// <summary>A float tween on the current host.</summary>
     public static ValueTween<float> To(Func<float> getter, Action<float> setter, float to, float duration) =>
-        EngineHost.RequireCurrent().Tweens.To(getter, setter, to, duration);
+        TweenManager.Current.To(getter, setter, to, duration);
 
     /// <summary>An int tween on the current host (values rounded, the end exact).</summary>
     public static ValueTween<int> To(Func<int> getter, Action<int> setter, int to, float duration) =>
-        EngineHost.RequireCurrent().Tweens.To(getter, setter, to, duration);
+        TweenManager.Current.To(getter, setter, to, duration);
 
     /// <summary>Kills the tween; with <paramref name="complete"/> it first jumps to its end (see <see cref="Complete"/>).</summary>
     public void Kill(bool complete = false)
@@ -449,7 +448,7 @@ public abstract class Tween
         }
         catch (Exception e)
         {
-            Manager.Host.Log.Exception(e, "Tween " + what + " callback");
+            Manager.Log.Exception(e, "Tween " + what + " callback");
         }
     }
 

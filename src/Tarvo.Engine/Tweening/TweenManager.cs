@@ -1,10 +1,13 @@
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Frames;
+using Tarvo.Engine.Logging;
+using Tarvo.Engine.Mathematics;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Time;
 
 namespace Tarvo.Engine.Tweening;
 
 /// <summary>
-/// The host's tweens and delayed calls (<see cref="EngineHost.Tweens"/>), advanced once per frame in the tween phase,
+/// The host's tweens and delayed calls, advanced once per frame in the tween phase,
 /// in creation order. Kills take effect at once; killed tweens leave the list at the end of the phase. Steady state
 /// allocates nothing per frame.
 /// <para>The id and target helpers act on top-level tweens and sequences, not on tweens nested in a sequence.</para>
@@ -12,14 +15,16 @@ namespace Tarvo.Engine.Tweening;
 public sealed class TweenManager : IFrameSystem
 {
     private readonly List<Tween> _tweens = new();
+    private readonly GameTime _time;
+    private readonly Func<IRandomSource> _random;
 
-    internal TweenManager(EngineHost host)
+    // The random source is read at each use: the host's source can be replaced (seeded in tests).
+    internal TweenManager(GameTime time, EngineLog log, Func<IRandomSource> random)
     {
-        Host = host;
-        host.AddSystem(FramePhase.Tweens, this);
+        _time = time;
+        Log = log;
+        _random = random;
     }
-
-    public EngineHost Host { get; }
 
     /// <summary>Ease of new tweens (sequences, delayed calls, punches and shakes start linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -101,10 +106,14 @@ public sealed class TweenManager : IFrameSystem
         return n;
     }
 
-    void IFrameSystem.Run(EngineHost host)
+    internal EngineLog Log { get; }
+
+    internal IRandomSource Random => _random();
+
+    void IFrameSystem.Run()
     {
-        float scaled = Host.Time.FrameDeltaTime;
-        float unscaled = Host.Time.UnscaledDeltaTime;
+        float scaled = _time.FrameDeltaTime;
+        float unscaled = _time.UnscaledDeltaTime;
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)
         {
@@ -116,7 +125,7 @@ public sealed class TweenManager : IFrameSystem
             catch (Exception e)
             {
                 // A tween that fails once would fail every frame; it is stopped.
-                Host.Log.Exception(e, "Tween on " + (t.Target?.ToString() ?? "no target") + " stopped");
+                Log.Exception(e, "Tween on " + (t.Target?.ToString() ?? "no target") + " stopped");
                 t.Kill();
             }
         }
@@ -139,8 +148,11 @@ public sealed class TweenManager : IFrameSystem
     {
         Component { SceneObject: not null } c => c.Host.Tweens,
         SceneObject o => o.Host.Tweens,
-        _ => EngineHost.RequireCurrent().Tweens,
+        _ => Current,
     };
+
+    /// <summary>The manager of the current host (the one made or stepped last).</summary>
+    internal static TweenManager Current => ObjectHost.RequireCurrentHost().Tweens;
 
     internal void Add(Tween tween) => _tweens.Add(tween);
 

@@ -42,7 +42,7 @@ public static class TweenSettingsExtensions
         }
         else
         {
-            tween.Manager.Host.Log.Warning("SetDelay on a tween that is nested or already started was ignored.");
+            tween.Manager.Log.Warning("SetDelay on a tween that is nested or already started was ignored.");
         }
 
         return tween;
@@ -54,7 +54,7 @@ public static class TweenSettingsExtensions
     {
         if (tween.Parent is not null)
         {
-            tween.Manager.Host.Log.Warning("SetLoops on a tween nested in a sequence was ignored.");
+            tween.Manager.Log.Warning("SetLoops on a tween nested in a sequence was ignored.");
             return tween;
         }
 

@@ -40,7 +40,7 @@ public abstract class ValueTween<T> : Tween
     {
         if (Started || Killed || _from)
         {
-            Manager.Host.Log.Warning("From() on a tween that has already started or been turned around was ignored.");
+            Manager.Log.Warning("From() on a tween that has already started or been turned around was ignored.");
             return this;
         }
 
@@ -57,7 +57,7 @@ public abstract class ValueTween<T> : Tween
     {
         if (Started || _from)
         {
-            Manager.Host.Log.Warning("SetRelative on a tween that has already started or been turned around was ignored.");
+            Manager.Log.Warning("SetRelative on a tween that has already started or been turned around was ignored.");
             return this;
         }
 

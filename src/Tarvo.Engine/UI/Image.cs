@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI.Layout;

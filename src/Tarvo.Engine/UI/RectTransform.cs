@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI.Layout;
 
@@ -166,7 +167,7 @@ public sealed class RectTransform : Transform, IAnchoredTarget
     }
 
     /// <summary>The axis-aligned bounds of this rectangle on the canvas (canvas pixels, origin top left, y down).</summary>
-    public Rendering.RectF GetCanvasRect()
+    public RectF GetCanvasRect()
     {
         Span<Vector3> c = stackalloc Vector3[4];
         GetWorldCorners(c);

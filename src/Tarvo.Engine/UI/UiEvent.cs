@@ -1,4 +1,4 @@
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
 
 namespace Tarvo.Engine.UI;
 
@@ -41,7 +41,7 @@ public sealed class UiEvent
             }
             catch (Exception e)
             {
-                EngineHost.Current?.Log.Exception(e, "User-interface event listener");
+                ObjectHost.CurrentHost?.Log.Exception(e, "User-interface event listener");
             }
         }
     }

@@ -1,4 +1,4 @@
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI.Events;
 using Tarvo.Engine.UI.Layout;
 
@@ -10,16 +10,14 @@ namespace Tarvo.Engine.UI;
 /// </summary>
 internal sealed class UiRuntime
 {
-    private readonly EngineHost _host;
+    private readonly ObjectHost _host;
     private readonly List<(Canvas Canvas, int Index)> _sort = new();
 
-    public UiRuntime(EngineHost host)
+    public UiRuntime(ObjectHost host)
     {
         _host = host;
         Events = new EventSystem(host);
         Layout = new LayoutRebuildQueue();
-        host.AddSystem(FramePhase.PointerDispatch, Events);
-        host.AddSystem(FramePhase.BeforeRender, Layout);
     }
 
     public EventSystem Events { get; }

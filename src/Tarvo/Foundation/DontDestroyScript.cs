@@ -1,4 +1,5 @@
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Scenes;
 
 namespace Tarvo.Foundation;
 

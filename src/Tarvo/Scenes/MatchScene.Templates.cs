@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Core;
-using Tarvo.Engine.Animation;
+using Tarvo.Core.Board;
+using Tarvo.Core.Dice;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Physics2D;

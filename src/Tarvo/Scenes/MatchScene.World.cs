@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Core;
-using Tarvo.Engine.Animation;
+using Tarvo.Core.Board;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;

@@ -1,5 +1,6 @@
 using Tarvo.Engine.App;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Tests.Storage;
 
 namespace Tarvo.Engine.Tests.App;

@@ -1,5 +1,6 @@
 using System.Text;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Net;
 using Tarvo.Engine.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarvo.Engine.Frames;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
@@ -46,7 +47,7 @@ public class FrameOrderTests
 
     private sealed class PhaseProbe(List<string> trace, string name) : IFrameSystem
     {
-        public void Run(EngineHost host) => trace.Add(name);
+        public void Run() => trace.Add(name);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Resources;
 using Tarvo.Engine.Tests.Net;
 using Tarvo.Engine.Tests.Storage;

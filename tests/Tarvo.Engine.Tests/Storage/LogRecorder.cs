@@ -1,4 +1,5 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 
 namespace Tarvo.Engine.Tests.Storage;
 

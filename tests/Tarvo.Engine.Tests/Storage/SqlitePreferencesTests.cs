@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Storage;
+using Tarvo.Engine.Time;
 
 namespace Tarvo.Engine.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Tweening;
 
 namespace Tarvo.Engine.Tests.Tweening;

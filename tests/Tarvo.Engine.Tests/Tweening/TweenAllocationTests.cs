@@ -17,7 +17,7 @@ public class TweenAllocationTests
         Transform t = obj.Transform;
         t.TweenLocalPosition(new Vector3(3f, 0f, 0f), 0.3f).SetLoops(-1, LoopType.Yoyo);
         t.TweenLocalRotation(720f, 0.7f, RotateMode.FastBeyond360).SetLoops(-1, LoopType.Incremental);
-        image.TweenColor(Tarvo.Engine.Rendering.Color.Red, 0.4f).SetEase(AnimationCurve.EaseInOut(0f, 0f, 1f, 1f)).SetLoops(-1);
+        image.TweenColor(Tarvo.Engine.Primitives.Color.Red, 0.4f).SetEase(AnimationCurve.EaseInOut(0f, 0f, 1f, 1f)).SetLoops(-1);
         image.TweenAnchoredJump(new Vector2(10f, 0f), 3f, 2, 0.5f).SetLoops(-1, LoopType.Yoyo);
         t.TweenShakeScale(0.6f).SetLoops(-1);
         t.TweenPath([new Vector3(1f, 1f, 0f), new Vector3(2f, 0f, 0f)], 0.8f).OnWaypointChange(static _ => { }).SetLoops(-1);

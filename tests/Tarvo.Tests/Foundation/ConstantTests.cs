@@ -1,4 +1,5 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Util;
@@ -68,7 +69,7 @@ public class ConstantTests : IDisposable
         Assert.Equal(20260508, Constant.CurrentGameVersionNumber);
         Assert.Equal((8f, 5f, 4f, 20f, 10f, 15f), (Constant.MaxProgressGap, Constant.BotEffectGap, Constant.PreventKillChance,
             Constant.RandomHelpForProgressChance, Constant.HelpReductionValue, Constant.HelpIncreaseValue));
-        Assert.Equal(new Tarvo.Engine.Rendering.Color(1f, 1f, 1f, 0.4f), Constant.DimColor);
+        Assert.Equal(new Tarvo.Engine.Primitives.Color(1f, 1f, 1f, 0.4f), Constant.DimColor);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation.Dates;
 

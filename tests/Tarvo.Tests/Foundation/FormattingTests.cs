@@ -1,4 +1,5 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Foundation.Formatting;
 
 namespace Tarvo.Tests.Foundation;

@@ -1,4 +1,5 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Foundation.Tasks;
 
 namespace Tarvo.Tests.Foundation;
@@ -7,11 +8,7 @@ public class TaskCancellationTests : IDisposable
 {
     private readonly GameFixture _game = new();
 
-    public void Dispose()
-    {
-        TaskCancellation.CancelAll();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void New_under_a_used_name_cancels_the_earlier_token()

@@ -1,5 +1,7 @@
-using Tarvo.Core;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 using Tarvo.Scenes;

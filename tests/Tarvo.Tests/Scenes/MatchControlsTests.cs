@@ -1,5 +1,8 @@
 using System.Numerics;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
@@ -71,7 +74,7 @@ public class MatchControlsTests
         Assert.Equal(Constant.DefaultGameSpeed, speed.Value, 3);
 
         // A tap near the fast end of the groove.
-        Tarvo.Engine.Rendering.RectF groove = ((RectTransform)speed.Transform).GetCanvasRect();
+        Tarvo.Engine.Primitives.RectF groove = ((RectTransform)speed.Transform).GetCanvasRect();
         match.Host.Script.Tap(match.Host.Screen.CanvasToWindow(new Vector2(groove.X + (groove.Width * 0.9f), groove.Center.Y)));
         match.Host.StepFrames(2);
         float chosen = speed.Value;

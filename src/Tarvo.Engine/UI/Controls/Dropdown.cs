@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.UI.Events;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Tarvo.Engine.Input;
-using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.UI.Events;
 
 namespace Tarvo.Engine.UI.Controls;

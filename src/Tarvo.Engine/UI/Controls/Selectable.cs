@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine.Objects;
-using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.UI.Events;
 
 namespace Tarvo.Engine.UI.Controls;

@@ -1,14 +1,15 @@
 using System.Numerics;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Frames;
 using Tarvo.Engine.Input;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
 using Tarvo.Engine.UI.Controls;
 
 namespace Tarvo.Engine.UI.Events;
 
 /// <summary>
 /// Sends the pointer and the keys to the user interface, once per frame in the pointer-dispatch phase (after starts,
-/// before updates); one per host (<see cref="EngineHost.Events"/>).
+/// before updates); one per host.
 /// <para>Each frame: the pointer (window pixels) is converted to canvas pixels and raycast against the graphics of
 /// every canvas, front to back (the reverse of draw order, canvases by sorting order), honouring
 /// <see cref="Graphic.RaycastTarget"/>, canvas groups that do not block raycasts and clip rectangles. An event goes
@@ -22,7 +23,7 @@ namespace Tarvo.Engine.UI.Events;
 /// </summary>
 public sealed partial class EventSystem : IFrameSystem
 {
-    private readonly EngineHost _host;
+    private readonly ObjectHost _host;
     private readonly List<Component> _hover = new();
     private readonly List<Component> _newHover = new();
     private SceneObject? _hovered;
@@ -35,7 +36,7 @@ public sealed partial class EventSystem : IFrameSystem
     private IPointerClickHandler? _clickHandler;
     private IDragHandler? _dragHandler;
 
-    internal EventSystem(EngineHost host)
+    internal EventSystem(ObjectHost host)
     {
         _host = host;
         Pointer = new PointerEventData(this);
@@ -65,15 +66,15 @@ public sealed partial class EventSystem : IFrameSystem
     /// <summary>Selects <paramref name="obj"/> (null: nothing).</summary>
     public void SetSelected(SceneObject? obj) => CurrentSelected = obj;
 
-    public void Run(EngineHost host)
+    void IFrameSystem.Run()
     {
         if (!Enabled)
         {
             return;
         }
 
-        ProcessPointer(host.Input);
-        ProcessKeys(host.Input);
+        ProcessPointer(_host.Input);
+        ProcessKeys(_host.Input);
     }
 
     internal void Focus(InputField field)

@@ -1,4 +1,4 @@
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Frames;
 using Tarvo.Engine.Objects;
 
 namespace Tarvo.Engine.UI.Layout;
@@ -23,7 +23,7 @@ internal sealed class LayoutRebuildQueue : IFrameSystem
         _dirty.Add(root);
     }
 
-    public void Run(EngineHost host) => RebuildDirty();
+    void IFrameSystem.Run() => RebuildDirty();
 
     public void RebuildDirty()
     {

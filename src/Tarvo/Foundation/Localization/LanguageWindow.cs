@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;
@@ -8,7 +7,7 @@ using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Engine.UI.Layout;
-using Tarvo.Interface;
+using Tarvo.Foundation.Windows;
 
 namespace Tarvo.Foundation.Localization;
 

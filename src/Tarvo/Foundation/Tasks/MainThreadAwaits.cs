@@ -1,4 +1,5 @@
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Objects;
 
 namespace Tarvo.Foundation.Tasks;
 
@@ -9,7 +10,7 @@ internal static class MainThreadAwaits
     /// Makes the host's main-thread context current on the calling (main) thread, so awaits started here resume in
     /// the host's frames even when the caller was outside a frame (start-up code, tests).
     /// </summary>
-    public static void Adopt(EngineHost host)
+    public static void Adopt(ObjectHost host)
     {
         if (host.MainThread.IsMainThread && SynchronizationContext.Current != host.MainThread)
         {

@@ -1,4 +1,4 @@
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Frames;
 
 namespace Tarvo.Foundation.Tasks;
 
@@ -7,5 +7,5 @@ internal sealed class MainThreadQueuePass : IFrameSystem
 {
     public static readonly MainThreadQueuePass Instance = new();
 
-    public void Run(EngineHost host) => MainThreadCallbackQueue.ProcessQueuedCallbacks();
+    public void Run() => MainThreadCallbackQueue.ProcessQueuedCallbacks();
 }

@@ -1,3 +1,4 @@
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Text;

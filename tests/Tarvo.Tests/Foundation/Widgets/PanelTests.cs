@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;

@@ -16,7 +16,7 @@ public sealed class SnappableScrollerTests : IDisposable
     {
         RectTransform rect = RectTransform.Create("Carousel", Canvas.Create("Canvas").Transform);
         rect.SizeDelta = new Vector2(1080f, 400f);
-        rect.SceneObject.AddComponent<Image>().Color = new Tarvo.Engine.Rendering.Color(1f, 1f, 1f, 0f);
+        rect.SceneObject.AddComponent<Image>().Color = new Tarvo.Engine.Primitives.Color(1f, 1f, 1f, 0f);
         _scroller = rect.SceneObject.AddComponent<SnappableScroller>();
         _scroller.OnItemSnapped += item => _snapped.Add(item.Name);
         _scroller.OnScrollStart += () => _events.Add("start");

@@ -1,0 +1,43 @@
+namespace Tarvo.Engine.Logging;
+
+/// <summary>
+/// The engine's own log. Every line goes to the subscribers of <see cref="MessageLogged"/>
+/// and, when <see cref="WriteToConsole"/> is set, to standard error. Thread-safe.
+/// </summary>
+public sealed class EngineLog
+{
+    private readonly object _gate = new();
+
+    /// <summary>Raised for every line, on the thread that logged it.</summary>
+    public event Action<LogLevel, string>? MessageLogged;
+
+    /// <summary>Echo lines to standard error (the desktop program turns this on; tests leave it off).</summary>
+    public bool WriteToConsole { get; set; }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Exception(Exception exception, string? context = null) =>
+        Write(LogLevel.Error, context is null ? exception.ToString() : context + ": " + exception);
+
+    public void Write(LogLevel level, string message)
+    {
+        if (WriteToConsole)
+        {
+            lock (_gate)
+            {
+                Console.Error.WriteLine(level switch
+                {
+                    LogLevel.Warning => "[warning] ",
+                    LogLevel.Error => "[error] ",
+                    _ => "[info] ",
+                } + message);
+            }
+        }
+
+        MessageLogged?.Invoke(level, message);
+    }
+}
