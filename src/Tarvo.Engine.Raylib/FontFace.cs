@@ -1,4 +1,3 @@
-using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Engine.Text;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 
 namespace Tarvo.Engine.Raylib;
 
