@@ -52,7 +52,19 @@ internal sealed class FontFace : IDisposable
 
     public static FontFace? FromFile(string name, string path, EngineLog log)
     {
-        OpenTypeFont? font = OpenTypeFont.Load(path, out string? error);
+        OpenTypeFont? font;
+        string? error;
+        try
+        {
+            font = OpenTypeFont.Load(path, out error);
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
+        {
+            // No HarfBuzz library for this machine: the chain ends in Raylib's built-in font rather than the game stopping.
+            font = null;
+            error = "HarfBuzz could not be loaded: " + e.Message;
+        }
+
         if (font is null)
         {
             log.Warning($"Font {path} could not be read ({error}); it is skipped.");
@@ -147,11 +159,20 @@ internal sealed class FontFace : IDisposable
     {
         if (_rasterizer is null && !_rasterizerFailed)
         {
-            _rasterizer = GlyphRasterizer.Open(Path!);
+            string reason = "SkiaSharp cannot read the file";
+            try
+            {
+                _rasterizer = GlyphRasterizer.Open(Path!);
+            }
+            catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
+            {
+                reason = "SkiaSharp could not be loaded: " + e.Message;
+            }
+
             if (_rasterizer is null)
             {
                 _rasterizerFailed = true;
-                log.Warning($"Glyphs of {Path} could not be drawn (SkiaSharp cannot read the file); its text is not shown.");
+                log.Warning($"Glyphs of {Path} could not be drawn ({reason}); its text is not shown.");
             }
         }
 

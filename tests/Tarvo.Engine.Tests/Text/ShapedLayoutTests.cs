@@ -31,6 +31,16 @@ public class ShapedLayoutTests
         Assert.True(g.Advance > 0f);
     }
 
+    [Theory]
+    [InlineData("\u0628\u0671", 1, "uniFB51")] // alef wasla joins the beh before it: its final form
+    [InlineData("\u0628\u06C0", 1, "uniFBA5")] // heh with yeh above likewise
+    [InlineData("\u0628\u06C0", 0, "uniFE91")] // ... and the beh takes its initial form
+    public void Letters_join_by_the_fonts_tables(string word, int index, string form)
+    {
+        TextLayoutResult r = TextLayout.Layout(word, Rtl, Fonts);
+        Assert.Equal(form, Fonts.Name(Assert.Single(r.Glyphs, g => g.SourceIndex == index)));
+    }
+
     [Fact]
     public void Shadda_with_fatha_is_the_fonts_one_mark_in_either_order()
     {
