@@ -27,9 +27,10 @@ public class RemoteSettingsTests : IDisposable
         DesktopProgram.Outcome run = Run("{\"remoteConfigSource\":\"remote.json\"}");
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
 
-        // The fetched 5 is held within its limits and announced to the game.
-        Assert.Contains("Target Average Roll Value: 4.2", run.Output, StringComparison.Ordinal);
-        Assert.Contains("#$# Remote config data updated and informing", run.Output, StringComparison.Ordinal);
+        // The fetched 5 is held within its limits and announced to the game (info lines go to the log file only).
+        string log = File.ReadAllText(Path.Combine(_data, "tarvo.log"));
+        Assert.Contains("Target Average Roll Value: 4.2", log, StringComparison.Ordinal);
+        Assert.Contains("#$# Remote config data updated and informing", log, StringComparison.Ordinal);
 
         // The activated values are kept for the next run, and the service's start reached the analytics file.
         using JsonDocument kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "remote-config.json")));
@@ -44,7 +45,7 @@ public class RemoteSettingsTests : IDisposable
         DesktopProgram.Outcome run = Run("{\"remoteConfigSource\":");
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
         Assert.Single(run.Output.Split('\n'), l => l.Contains("tarvo.settings.json", StringComparison.Ordinal));
-        Assert.DoesNotContain("Target Average Roll Value", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Target Average Roll Value", File.ReadAllText(Path.Combine(_data, "tarvo.log")), StringComparison.Ordinal);
         Assert.Contains("Remote config fetch encountered an error", run.Output, StringComparison.Ordinal);
     }
 }
