@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Text;

@@ -141,6 +141,7 @@ internal sealed class TextRuns
         return _faces[i] >= 0 && cp >= 0x20 && cp != 0x7F;
     }
 
+    // Runs end at colour and bold tags too: a tag inside a word leaves its letters there unjoined, as tags rarely do.
     private bool SameRun(int a, int b) =>
         Shapable(b) && _faces[a] == _faces[b] && Chars[a].Color == Chars[b].Color && Chars[a].Bold == Chars[b].Bold;
 
