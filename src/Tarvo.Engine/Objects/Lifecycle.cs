@@ -42,6 +42,12 @@ public sealed class Lifecycle
 
     internal void Register(SceneObject obj) => _objects.Add(obj);
 
+    /// <summary>
+    /// Goes up whenever a component becomes enabled or disabled, dies, or an object's activity or parent changes:
+    /// whoever caches a walk of the live objects (the canvases the pointer is raycast against) walks again then.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
+
     /// <summary>Brings one component's lifecycle state in line with its enabled flag and its object's activity.</summary>
     internal void Refresh(Component c)
     {
@@ -81,6 +87,7 @@ public sealed class Lifecycle
         if (want && !c.EnabledState)
         {
             c.EnabledState = true;
+            StructureVersion++;
             AddToLists(c);
             Invoke(c, static x => x.OnEnable(), "OnEnable");
         }
@@ -94,6 +101,7 @@ public sealed class Lifecycle
     private void Disable(Component c)
     {
         c.EnabledState = false;
+        StructureVersion++;
         RemoveFromLists(c);
         _routines.StopAllOwnedBy(c);
         Invoke(c, static x => x.OnDisable(), "OnDisable");
@@ -108,12 +116,14 @@ public sealed class Lifecycle
         }
 
         c.IsAlive = false;
+        StructureVersion++;
         _routines.StopAllOwnedBy(c);
     }
 
     /// <summary>Recomputes activity for an object and its subtree after SetActive or a parent change.</summary>
     internal void RefreshHierarchy(SceneObject obj)
     {
+        StructureVersion++;
         bool parentActive = obj.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
         Propagate(obj, parentActive);
     }
