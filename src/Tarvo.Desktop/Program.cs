@@ -28,6 +28,10 @@ using (window)
 {
     EngineHost host = window.Host;
 
+    // Art textures hold what this window can show of the canvas: full detail only when it shows the canvas larger
+    // than its reference size.
+    Tarvo.Art.ArtScale.Reduction = Tarvo.Art.ArtScale.ReductionFor(host.Screen.Scale);
+
     // Preferences and saves persist in the data folder, written through on every set so a crash loses nothing.
     host.Preferences = new SqlitePreferences(host.DataFolder.GetFilePath("preferences.db"), host.Log);
     host.Application.LaunchUrl = options.Link ?? string.Empty;

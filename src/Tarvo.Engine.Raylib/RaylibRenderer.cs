@@ -377,7 +377,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private unsafe uint TextureId(EngineTexture? texture)
+    private uint TextureId(EngineTexture? texture)
     {
         if (texture is null || ReferenceEquals(texture, EngineTexture.White))
         {
@@ -389,12 +389,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (gpu.Version != texture.Version)
             {
                 Close();
-                fixed (byte* p = texture.Pixels)
-                {
-                    RaylibApi.UpdateTexture(gpu.Handle, p);
-                }
-
-                gpu.Version = texture.Version;
+                gpu.Version = texture.Upload((whole, patches) => Refresh(gpu, whole, patches));
                 if (gpu.Smooth)
                 {
                     RaylibApi.GenTextureMipmaps(ref gpu.Handle);
@@ -417,7 +412,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Close();
-        Texture2D handle = GpuTexture.Upload(texture.Pixels, texture.Width, texture.Height, texture.Smooth);
+        Texture2D handle = default;
+        int version = texture.Upload((whole, patches) =>
+        {
+            // A texture uploaded for the first time still has its pixels: nothing released them before.
+            if (whole is not null)
+            {
+                handle = GpuTexture.Upload(whole, texture.Width, texture.Height, texture.Smooth);
+            }
+
+            return handle.Id != 0;
+        });
         if (handle.Id == 0)
         {
             if (!_failedUpload)
@@ -429,9 +434,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return _whiteId;
         }
 
-        gpu = new GpuTexture(handle, texture.Version, texture.Smooth);
+        gpu = new GpuTexture(handle, version, texture.Smooth);
         texture.BackendHandle = gpu;
         _uploaded.Add(gpu);
         return handle.Id;
+    }
+
+    // The whole image while the texture still holds it, else only the blocks written since its pixels went.
+    private static unsafe bool Refresh(GpuTexture gpu, byte[]? whole, IReadOnlyList<TexturePatch> patches)
+    {
+        if (whole is not null)
+        {
+            fixed (byte* p = whole)
+            {
+                RaylibApi.UpdateTexture(gpu.Handle, p);
+            }
+
+            return true;
+        }
+
+        foreach (TexturePatch patch in patches)
+        {
+            fixed (byte* p = patch.Pixels)
+            {
+                RaylibApi.UpdateTextureRec(gpu.Handle, new Rectangle(patch.X, patch.Y, patch.Width, patch.Height), p);
+            }
+        }
+
+        return true;
     }
 }

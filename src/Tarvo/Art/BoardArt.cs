@@ -72,9 +72,10 @@ public static class BoardArt
         return ArtCache.Get("board|" + string.Join("|", copy.Select(c => c.Name)), () => Render(copy));
     }
 
-    /// <summary>Texture pixel (x right, y down) of a board point, for tests and tools.</summary>
+    /// <summary>Texture pixel (x right, y down) of a board point in the board's texture, for tests and tools.</summary>
     public static Vector2 ToPixel(Vector2 board) =>
-        new((board.X + HalfExtent) * ArtScale.WorldPixelsPerUnit, (HalfExtent - board.Y) * ArtScale.WorldPixelsPerUnit);
+        new Vector2((board.X + HalfExtent) * ArtScale.WorldPixelsPerUnit, (HalfExtent - board.Y) * ArtScale.WorldPixelsPerUnit)
+        / (ArtScale.WorldPixelsPerUnit / Default.PixelsPerUnit);
 
     private static Sprite Render(IReadOnlyList<ColorSlot> colors)
     {
