@@ -17,6 +17,7 @@ public sealed class WindowHost : IDisposable
     private bool _minimised;
     private bool _closeRequested;
     private bool _disposed;
+    private int _collectFrames;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
     public WindowHost(WindowOptions? options = null, TimeProvider? clock = null, IRandomSource? random = null)
@@ -51,6 +52,7 @@ public sealed class WindowHost : IDisposable
         Host.Renderer = Renderer;
         Host.Fonts = Fonts;
         Host.Screen.SetWindowSize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        Host.Scenes.SceneLoaded += _ => _collectFrames = 2;
         if (Options.Audio)
         {
             AudioOutput = new RaylibAudioOutput(Host.Log);
@@ -112,6 +114,15 @@ public sealed class WindowHost : IDisposable
 
         RaylibApi.EndDrawing();
         FrameCount++;
+        CollectAfterLoad();
+        if (FrameCount == 1)
+        {
+            // The start-up figure a player feels; the bench reads this line.
+            TimeSpan since = DateTime.UtcNow - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            Host.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"First frame presented {since.TotalMilliseconds:0} ms after the process started."));
+        }
+
         return true;
     }
 
@@ -140,6 +151,21 @@ public sealed class WindowHost : IDisposable
         Renderer.Dispose();
         Fonts.Dispose();
         RaylibApi.CloseWindow();
+    }
+
+    // A scene load is the game's loading point: building the scene leaves the garbage of drawing its art, and its
+    // first frame uploads the textures, whose CPU pixels then become garbage too. Both are large arrays, which the
+    // collector would otherwise keep (and keep committed) until its own time; a full collection at the end of the
+    // load's frame and after the first frame of the new scene returns that memory while the screen is changing anyway.
+    private void CollectAfterLoad()
+    {
+        if (_collectFrames <= 0)
+        {
+            return;
+        }
+
+        _collectFrames--;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void ReportWindowState()

@@ -36,22 +36,10 @@ internal static class ArtAtlas
 
     /// <summary>
     /// Turns a finished canvas into a sprite. <paramref name="pivot"/> is normalised with (0, 0) at the bottom left;
-    /// <paramref name="border"/> holds nine-slice insets in drawn pixels (left, bottom, right, top). The drawing is
-    /// first averaged down by <see cref="ArtScale.Reduction"/>, so the texture holds what the window can show.
+    /// <paramref name="border"/> holds nine-slice insets in texture pixels (left, bottom, right, top).
     /// </summary>
     public static Sprite Add(PixelCanvas canvas, string name, Vector2 pivot, float pixelsPerUnit, Vector4 border = default)
     {
-        int k = ArtScale.Reduction;
-        if (k > 1)
-        {
-            // Averaging premultiplied pixels, as a mipmap level would: the same picture the window showed of the
-            // larger texture. Colours of transparent pixels are lost on the way, so the edges are bled afterwards.
-            Texture small = PixelCanvas.Downsample(canvas.Texture, k, canvas.Texture.Name);
-            canvas = new PixelCanvas(small);
-            pixelsPerUnit /= k;
-            border /= k;
-        }
-
         Texture src = canvas.Texture;
         if (src.Width + (2 * Gap) > PageSize / 2 || src.Height + (2 * Gap) > PageSize / 2)
         {
