@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tarvo.Core;
+using Tarvo.Core.Flow;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation;

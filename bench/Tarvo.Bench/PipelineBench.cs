@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tarvo.Core;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Mathematics;
 using Tarvo.Foundation;
 

@@ -7,6 +7,7 @@ using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Storage;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation.Localization;
+using Tarvo.Foundation.Windows;
 using Tarvo.Interface;
 
 namespace Tarvo.Desktop;

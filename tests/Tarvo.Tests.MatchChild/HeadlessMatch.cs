@@ -1,9 +1,11 @@
 using System.Globalization;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation;
-using Tarvo.Modes;
 
 namespace Tarvo.Tests.MatchChild;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tarvo.Core;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation;

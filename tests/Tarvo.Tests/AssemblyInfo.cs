@@ -1,3 +1,2 @@
-// The game keeps process-wide static state (the logger's switch, registered managers, the preference facade,
-// the main-thread queue), so its tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The game's static state lives on the current host and each test builds its own, so test classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

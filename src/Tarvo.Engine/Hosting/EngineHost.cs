@@ -18,15 +18,16 @@ namespace Tarvo.Engine.Hosting;
 /// key dispatch; updates; routines resume; tweens and delayed calls; late updates; render; end-of-frame waits;
 /// destroys and scene loads.</para>
 /// Only the thread that made the host may step it. Game code that has no object at hand reaches
-/// <see cref="Current"/>, the host made or stepped last.
+/// <see cref="Current"/>, the host made or stepped last in its execution context.
 /// </summary>
 public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHost
 {
-    // The current host is per thread, so parallel tests each see their own; worker threads that never stepped a
-    // host fall back to the one made or stepped last in the process.
-    [ThreadStatic]
-    private static EngineHost? _threadCurrent;
+    // The current host flows with the execution context, so the awaits, tasks and threads a host's code starts see
+    // that host even while other hosts run in parallel (tests); code whose context carries no host (a callback that
+    // does not flow the context) falls back to the one made or stepped last in the process.
+    private static readonly AsyncLocal<EngineHost?> _flowCurrent = new();
     private static volatile EngineHost? _processCurrent;
+    private volatile bool _ended;
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
 
     public EngineHost(IRenderer? renderer = null, IInputBackend? input = null, TimeProvider? clock = null, IRandomSource? random = null)
@@ -46,18 +47,22 @@ public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHo
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
 
-    /// <summary>The host made or stepped last on this thread, else the one made or stepped last in the process, or null.</summary>
+    /// <summary>The host made or stepped last in this execution context (it flows into awaits, tasks and threads
+    /// started from it); null once that host's disposal has finished; when the context carries none, the one made or stepped last in
+    /// the process, or null.</summary>
     public static EngineHost? Current
     {
         get
         {
-            EngineHost? h = _threadCurrent;
-            return h is not null && !h.IsDisposed ? h : _processCurrent;
+            // A context that carries an ended host has none, rather than whichever host another context made last.
+            // While the host is being disposed it stays current, so quit and destroy handlers still reach it.
+            EngineHost? h = _flowCurrent.Value;
+            return h is null ? _processCurrent : h._ended ? null : h;
         }
 
         private set
         {
-            _threadCurrent = value;
+            _flowCurrent.Value = value;
             _processCurrent = value;
         }
     }
@@ -252,11 +257,11 @@ public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHo
 
         OnDisposing();
         DisposeServices();
-        if (_threadCurrent == this)
-        {
-            _threadCurrent = null;
-        }
+        DropState();
 
+        // The ended host stays in its context, where Current now answers null: cleared, the context would fall back
+        // to a host that another context made.
+        _ended = true;
         if (_processCurrent == this)
         {
             _processCurrent = null;

@@ -20,7 +20,7 @@ namespace Tarvo.Assets;
 public static class GameAssets
 {
     /// <summary>Resource path of the language table (a string).</summary>
-    public const string LanguageTablePath = "localization/languages";
+    public const string LanguageTablePath = LanguageTable.ResourcePath;
 
     /// <summary>The font families the game ships with, each registered regular and bold.</summary>
     public static readonly string[] FontFamilies = ["NotoSans", "NotoSansArabic", "NotoSansThai"];

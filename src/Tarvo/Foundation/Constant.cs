@@ -5,13 +5,15 @@ using Tarvo.Engine.Rendering;
 namespace Tarvo.Foundation;
 
 /// <summary>
-/// The one table of preference keys, scene names, game-speed bounds, the build's version code, a few process-wide
-/// switches and the roll-assistance tuning values. Stored keys are kept byte for byte (several carry version
-/// suffixes that keep them apart from older builds' keys). Keys built from a prefix are plain concatenations:
+/// The one table of preference keys, scene names, game-speed bounds, the build's version code, a few switches and the
+/// roll-assistance tuning values (the settable ones kept per host). Stored keys are kept byte for byte (several carry
+/// version suffixes that keep them apart from older builds' keys). Keys built from a prefix are plain concatenations:
 /// "playermode_" + play type + colour name, "TotalPlayerNumber" + play type.
 /// </summary>
 public static class Constant
 {
+    private static ConstantState S => HostState<ConstantState>.Current;
+
     // Preference keys. The comment gives the stored type and the default readers pass.
 
     /// <summary>integer, 1: 1 = sound on.</summary>
@@ -157,11 +159,23 @@ public static class Constant
 
     // Links of the maker's pages, opened from the menu and the feedback panel. They are settings: the desktop
     // program fills them from its settings file, and an empty link opens nothing.
-    public static string PrivacyPolicyUrl = string.Empty;
+    public static string PrivacyPolicyUrl
+    {
+        get => S.PrivacyPolicyUrl;
+        set => S.PrivacyPolicyUrl = value;
+    }
 
-    public static string Games_Url = string.Empty;
+    public static string Games_Url
+    {
+        get => S.Games_Url;
+        set => S.Games_Url = value;
+    }
 
-    public static string FeedbackUrl = string.Empty;
+    public static string FeedbackUrl
+    {
+        get => S.FeedbackUrl;
+        set => S.FeedbackUrl = value;
+    }
 
     /// <summary>The application's version text, as the host's application facts give it.</summary>
     public static string AppVersion =>
@@ -170,47 +184,103 @@ public static class Constant
     /// <summary>The store page of the application: "market://details?id=" + the application identifier.</summary>
     public static string AppUpdateUrlAndroid => "market://details?id=" + (EngineHost.Current?.AppInfo.Identifier ?? "com.tarvo.game");
 
-    // Process-wide values; they reset only when the program restarts.
+    // Values of the running game, kept on the current host: each host starts from the defaults in ConstantState.
 
     /// <summary>"local" (friends on one device) or "computer"; set by the menu.</summary>
-    public static string PlayType = "local";
+    public static string PlayType
+    {
+        get => S.PlayType;
+        set => S.PlayType = value;
+    }
 
     /// <summary>"playermode_" + <see cref="PlayType"/>, set by the menu; + colour name gives a seat-type key (integer, default 1).</summary>
-    public static string KEY_PlayerMode = KEY_PlayerModeDefault;
+    public static string KEY_PlayerMode
+    {
+        get => S.KEY_PlayerMode;
+        set => S.KEY_PlayerMode = value;
+    }
 
     /// <summary>"TotalPlayerNumber" + <see cref="PlayType"/>, set by the menu (integer, default 2).</summary>
-    public static string KEY_TOTAL_PLAYERS = KEY_TOTAL_PLAYERS_DEFAULT;
+    public static string KEY_TOTAL_PLAYERS
+    {
+        get => S.KEY_TOTAL_PLAYERS;
+        set => S.KEY_TOTAL_PLAYERS = value;
+    }
 
-    /// <summary>The process-wide sound switch, loaded from "gamesound" by the audio managers, toggled by the sound buttons.</summary>
-    public static bool shouldPlaySound;
+    /// <summary>The sound switch, loaded from "gamesound" by the audio managers, toggled by the sound buttons.</summary>
+    public static bool shouldPlaySound
+    {
+        get => S.shouldPlaySound;
+        set => S.shouldPlaySound = value;
+    }
 
     /// <summary>Seat colours by colour name ("Yellow", "Green", "Red", "Blue"), filled at start-up.</summary>
-    public static readonly Dictionary<string, Color> ColorListed = new(StringComparer.Ordinal);
+    public static Dictionary<string, Color> ColorListed => S.ColorListed;
 
     /// <summary>Tint of the disabled extra-throw button.</summary>
-    public static Color DimColor = new(1f, 1f, 1f, 0.4f);
+    public static Color DimColor
+    {
+        get => S.DimColor;
+        set => S.DimColor = value;
+    }
 
     // Hand-over flags between the game-over panel and the rating and feedback panels.
-    public static bool RestartGameAfterCompletion;
+    public static bool RestartGameAfterCompletion
+    {
+        get => S.RestartGameAfterCompletion;
+        set => S.RestartGameAfterCompletion = value;
+    }
 
-    public static bool GoToHomeAfterCompletion;
+    public static bool GoToHomeAfterCompletion
+    {
+        get => S.GoToHomeAfterCompletion;
+        set => S.GoToHomeAfterCompletion = value;
+    }
 
-    public static bool CameFromRating;
+    public static bool CameFromRating
+    {
+        get => S.CameFromRating;
+        set => S.CameFromRating = value;
+    }
 
     // Roll-assistance tuning; remote configuration overwrites them when applied.
-    public static float MaxProgressGap = 8f;
+    public static float MaxProgressGap
+    {
+        get => S.MaxProgressGap;
+        set => S.MaxProgressGap = value;
+    }
 
-    public static float BotEffectGap = 5f;
+    public static float BotEffectGap
+    {
+        get => S.BotEffectGap;
+        set => S.BotEffectGap = value;
+    }
 
-    public static float PreventKillChance = 4f;
+    public static float PreventKillChance
+    {
+        get => S.PreventKillChance;
+        set => S.PreventKillChance = value;
+    }
 
-    public static float RandomHelpForProgressChance = 20f;
+    public static float RandomHelpForProgressChance
+    {
+        get => S.RandomHelpForProgressChance;
+        set => S.RandomHelpForProgressChance = value;
+    }
 
     /// <summary>Step by which a person's win lowers <see cref="ForceAssistProbability"/>.</summary>
-    public static float HelpReductionValue = 10f;
+    public static float HelpReductionValue
+    {
+        get => S.HelpReductionValue;
+        set => S.HelpReductionValue = value;
+    }
 
     /// <summary>Step by which a computer's win raises <see cref="ForceAssistProbability"/>.</summary>
-    public static float HelpIncreaseValue = 15f;
+    public static float HelpIncreaseValue
+    {
+        get => S.HelpIncreaseValue;
+        set => S.HelpIncreaseValue = value;
+    }
 
     /// <summary>Probability of roll assistance, kept in "key_force_assist_powerups" (default 40).</summary>
     public static float ForceAssistProbability

@@ -8,28 +8,27 @@ namespace Tarvo.Foundation;
 /// The preference store as the game's static code reaches it: a thin facade over one <see cref="IPreferences"/>.
 /// By default every call goes to the current host's <see cref="EngineHost.Preferences"/> (the SQLite store once the
 /// desktop program installs it there; a fresh in-memory store on each headless test host). Setting
-/// <see cref="Store"/> pins another store (tests: <see cref="UseMemoryStore"/>); setting null goes back to the host's.
+/// <see cref="Store"/> pins another store (tests: <see cref="UseMemoryStore"/>); setting null goes back to the host's. A pin holds on the current host only.
 /// With no live host (none made yet, or shut down) an in-memory stand-in keeps calls from failing. Keys are used
 /// byte for byte. Thread-safe as far as the store is.
 /// </summary>
 public static class Prefs
 {
-    private static IPreferences? _pinned;
     private static IPreferences? _standIn;
 
     /// <summary>The store every call goes to.</summary>
     [AllowNull]
     public static IPreferences Store
     {
-        get => Volatile.Read(ref _pinned) ?? (EngineHost.Current is { IsDisposed: false } host ? host.Preferences : StandIn());
-        set => Volatile.Write(ref _pinned, value);
+        get => Volatile.Read(ref Pin.Store) ?? (EngineHost.Current is { IsDisposed: false } host ? host.Preferences : StandIn());
+        set => Volatile.Write(ref Pin.Store, value);
     }
 
     /// <summary>Pins an empty in-memory store and returns it (tests).</summary>
     public static MemoryPreferences UseMemoryStore()
     {
         var memory = new MemoryPreferences();
-        Volatile.Write(ref _pinned, memory);
+        Volatile.Write(ref Pin.Store, memory);
         return memory;
     }
 
@@ -52,6 +51,9 @@ public static class Prefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static void Save() => Store.Save();
+
+    // A pinned store belongs to the host it was pinned on, so it ends with that host.
+    private static PrefsPin Pin => HostState<PrefsPin>.Current;
 
     private static IPreferences StandIn()
     {

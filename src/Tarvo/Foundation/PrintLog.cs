@@ -2,7 +2,6 @@ using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Foundation.Formatting;
-using Tarvo.Remote;
 
 namespace Tarvo.Foundation;
 
@@ -10,18 +9,24 @@ namespace Tarvo.Foundation;
 /// The game's switchable logger. <see cref="Log{T}"/>, <see cref="Warning{T}"/> and <see cref="Error{T}"/> write a
 /// value's text ("null" for none; numbers in the invariant culture) to the current host's engine log at the
 /// information, warning or error level, pass it to the on-screen log hook when one exists, and raise
-/// <see cref="OnLogMessage"/>. Warnings and errors are wrapped in an orange or red colour tag. While the switch is off
-/// the three do nothing at all. Never throws; callable from any thread.
+/// <see cref="OnLogMessage"/>. The switch and the event are per host. Warnings and errors are wrapped in an orange or
+/// red colour tag. While the switch is off the three do nothing at all. Never throws; callable from any thread.
 /// </summary>
 public static class PrintLog
 {
-    private static volatile bool _canPrintLog = true;
+    // The switch and the subscribers belong to the current host: one host's tests switching logging off leave the
+    // others logging.
+    private static PrintLogState S => HostState<PrintLogState>.Current;
 
     /// <summary>Raised with every line that is written, on the thread that logged it.</summary>
-    public static event Action<string>? OnLogMessage;
+    public static event Action<string>? OnLogMessage
+    {
+        add => StateEvent.Add(ref S.OnLogMessage, value);
+        remove => StateEvent.Remove(ref S.OnLogMessage, value);
+    }
 
     /// <summary>Whether <see cref="Log{T}"/>, <see cref="Warning{T}"/> and <see cref="Error{T}"/> write (on at start).</summary>
-    public static bool CanPrintLog => _canPrintLog;
+    public static bool CanPrintLog => S.CanPrintLog;
 
     public static void Log<T>(T value) => Write(LogLevel.Info, value, null);
 
@@ -36,7 +41,7 @@ public static class PrintLog
         {
             string line = text ?? "null";
             EngineHost.Current?.Log.Write(LogLevel.Info, line);
-            OnLogMessage?.Invoke(line);
+            Volatile.Read(ref S.OnLogMessage)?.Invoke(line);
         }
         catch (Exception)
         {
@@ -44,10 +49,10 @@ public static class PrintLog
         }
     }
 
-    public static void StartLog() => _canPrintLog = true;
+    public static void StartLog() => S.CanPrintLog = true;
 
     /// <summary>Switches logging off. (The desktop build has no on-screen developer console to hide.)</summary>
-    public static void StopLog() => _canPrintLog = false;
+    public static void StopLog() => S.CanPrintLog = false;
 
     /// <summary>The text form of a value: "null" for none, invariant culture for numbers and other formattables.</summary>
     internal static string TextOf<T>(T value) => value switch
@@ -60,7 +65,7 @@ public static class PrintLog
 
     private static void Write<T>(LogLevel level, T value, ColorType? colour)
     {
-        if (!_canPrintLog)
+        if (!S.CanPrintLog)
         {
             return;
         }
@@ -82,7 +87,7 @@ public static class PrintLog
                 LogDisplayManager.GetInstance()?.LogIt(line);
             }
 
-            OnLogMessage?.Invoke(line);
+            Volatile.Read(ref S.OnLogMessage)?.Invoke(line);
         }
         catch (Exception)
         {

@@ -4,7 +4,7 @@ using Tarvo.Engine.Objects;
 namespace Tarvo.Foundation;
 
 /// <summary>
-/// Base of the scene managers: one registered instance per closed type <typeparamref name="T"/>, reached through
+/// Base of the scene managers: one registered instance per closed type <typeparamref name="T"/> on each host, reached through
 /// <see cref="GetInstance"/>. Derived classes of a manager share its slot (every rule set is the instance of
 /// <c>Singleton&lt;TarvoGameLogic&gt;</c>).
 /// <para>Registration happens in the creation step: the first live instance registers and runs
@@ -14,37 +14,42 @@ namespace Tarvo.Foundation;
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
 {
-    private static T? _instance;
 
     /// <summary>
     /// The registered instance, returned by reference even when its object has since been destroyed (callers that can
     /// outlive the manager's scene check <see cref="Component.IsAlive"/>); when none is registered, the first live,
     /// active object of type <typeparamref name="T"/> (derived types included) is found and registered. Null when
-    /// there is none; the next call searches again.
+    /// there is none (or no current host); the next call searches again.
     /// </summary>
     public static T? GetInstance()
     {
-        T? instance = _instance;
+        // The slot lives on the current host, so each host registers its own managers.
         EngineHost? host = EngineHost.Current;
+        if (host is null)
+        {
+            return null;
+        }
 
-        // An instance of another host (an earlier test, a disposed window) counts as none.
+        SingletonSlot<T> slot = host.State<SingletonSlot<T>>();
+        T? instance = slot.Instance;
         if (instance is not null && ReferenceEquals(instance.SceneObject.Host, host))
         {
             return instance;
         }
 
-        _instance = host?.FindObjectOfType<T>();
-        return _instance;
+        slot.Instance = host.FindObjectOfType<T>();
+        return slot.Instance;
     }
 
     /// <summary>Registers this instance when no live one is registered, else removes this duplicate. An override
     /// calls this base step first.</summary>
     protected override void OnCreate()
     {
-        T? registered = _instance;
+        SingletonSlot<T> slot = Host.State<SingletonSlot<T>>();
+        T? registered = slot.Instance;
         if (registered is null || !registered.IsAlive || !ReferenceEquals(registered.SceneObject.Host, Host))
         {
-            _instance = (T)this;
+            slot.Instance = (T)this;
             OnInstantiate();
             return;
         }

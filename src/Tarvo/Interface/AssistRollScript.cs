@@ -1,10 +1,11 @@
+using Tarvo.Core.Flow;
 using Tarvo.Engine.Objects;
 
 namespace Tarvo.Interface;
 
 /// <summary>The extra-throw button of the heads-up display. The rewarded throw itself comes with the advertising
 /// road; for now the button keeps its state and the number of extra throws left.</summary>
-public sealed class AssistRollScript : Component
+public sealed class AssistRollScript : Component, IAssistRollButton
 {
     public bool IsActiveButton { get; private set; }
 

@@ -1,11 +1,12 @@
-using Tarvo.Core;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
 
 namespace Tarvo.Interface;
 
 /// <summary>The Classic display of completion percentages, one label per seat index.</summary>
-public sealed class CasualModeUiHandler : Component
+public sealed class CasualModeUiHandler : Component, IProgressDisplay
 {
     /// <summary>The labels by seat index; a missing one is skipped.</summary>
     public Text?[] PercentTexts = new Text?[4];

@@ -1,6 +1,8 @@
 using System.Globalization;
-using Tarvo.Ads;
-using Tarvo.Core;
+using Tarvo.Advertising;
+using Tarvo.Core.Board;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;

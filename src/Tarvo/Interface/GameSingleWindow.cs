@@ -1,4 +1,5 @@
-using Tarvo.Core;
+using Tarvo.Core.Flow;
+using Tarvo.Foundation.Windows;
 
 namespace Tarvo.Interface;
 

@@ -1,13 +1,15 @@
-using Tarvo.Ads;
-using Tarvo.Core;
+using Tarvo.Advertising;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Windows;
 
 namespace Tarvo.Interface;
 
 /// <summary>The match scene's window count, closing flag and the openers of its standard panels.</summary>
-public sealed class GameWindowsController : Singleton<GameWindowsController>, IWindowCount
+public sealed class GameWindowsController : Singleton<GameWindowsController>, IWindowCount, IMatchWindows
 {
     /// <summary>A match window is playing its close animation.</summary>
     public bool IsClosingAny;

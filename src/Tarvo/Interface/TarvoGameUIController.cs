@@ -1,5 +1,7 @@
-using Tarvo.Ads;
-using Tarvo.Core;
+using Tarvo.Advertising;
+using Tarvo.Core.Board;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
 using Tarvo.Engine.UI;
@@ -12,7 +14,7 @@ namespace Tarvo.Interface;
 /// The match's heads-up display controller: the mode labels, the loading panel over the board while a match starts,
 /// the edit-player button, and the pause, resume, restart and leave roads.
 /// </summary>
-public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>
+public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IMatchControls
 {
     /// <summary>Table keys of the mode names and loading-panel rules by <see cref="GameMode"/>; any other value takes
     /// the Classic row.</summary>

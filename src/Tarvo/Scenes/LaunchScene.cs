@@ -1,5 +1,5 @@
 using Tarvo.Assets;
-using Tarvo.Core;
+using Tarvo.Core.Dice;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;

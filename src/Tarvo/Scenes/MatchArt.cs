@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Core;
+using Tarvo.Core.Board;
 using Tarvo.Engine.Rendering;
 
 namespace Tarvo.Scenes;

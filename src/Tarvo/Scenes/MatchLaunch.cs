@@ -1,5 +1,7 @@
 using System.Globalization;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Foundation;
 
 namespace Tarvo.Scenes;

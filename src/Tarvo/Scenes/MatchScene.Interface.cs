@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Core;
+using Tarvo.Core.Rules;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;
@@ -17,9 +18,8 @@ namespace Tarvo.Scenes;
 // centre anchors, y up.
 public static partial class MatchScene
 {
-    private static readonly Color TitleColor = Color.FromHex("FFFFFF");
+    private static readonly Color TitleColor = Palette.White;
     private static readonly Color SubtitleColor = Color.FromHex("C9C2F2");
-    private static readonly Color TextOnLight = Color.FromHex("2B2540");
 
     private static void BuildInterface(Parts p)
     {
@@ -65,8 +65,8 @@ public static partial class MatchScene
         RectTransform panel = Backdrop(p, canvas, "Loading Panel", new Color(0.11f, 0.09f, 0.31f, 0.94f));
 
         RectTransform card = Box(panel, "Card", p.Art.PanelBody, new Vector2(0f, 40f), new Vector2(880f, 520f));
-        controller.LoadingPanelGameName = Label(card, "Mode", new Vector2(0f, 150f), new Vector2(760f, 90f), 64, TextAnchor.MiddleCenter, TextOnLight, bold: true);
-        Text info = Label(card, "Rule", new Vector2(0f, 0f), new Vector2(720f, 170f), 40, TextAnchor.MiddleCenter, TextOnLight, bold: false);
+        controller.LoadingPanelGameName = Label(card, "Mode", new Vector2(0f, 150f), new Vector2(760f, 90f), 64, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        Text info = Label(card, "Rule", new Vector2(0f, 0f), new Vector2(720f, 170f), 40, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: false);
         info.Shadow = null;
         controller.LoadingPanelInfo = info;
         controller.LoadingPanelGameName.Shadow = null;
@@ -98,9 +98,9 @@ public static partial class MatchScene
             iconImage.PreserveAspect = true;
             iconImage.RaycastTarget = false;
             script.RowIcons[r] = iconImage;
-            script.RowNames[r] = Label(row, "Name", new Vector2(-10f, 0f), new Vector2(500f, 80f), 44, TextAnchor.MiddleLeft, TextOnLight, bold: true);
+            script.RowNames[r] = Label(row, "Name", new Vector2(-10f, 0f), new Vector2(500f, 80f), 44, TextAnchor.MiddleLeft, Palette.TextOnLight, bold: true);
             script.RowNames[r]!.Shadow = null;
-            script.RowScores[r] = Label(row, "Score", new Vector2(250f, 0f), new Vector2(200f, 80f), 44, TextAnchor.MiddleRight, TextOnLight, bold: false);
+            script.RowScores[r] = Label(row, "Score", new Vector2(250f, 0f), new Vector2(200f, 80f), 44, TextAnchor.MiddleRight, Palette.TextOnLight, bold: false);
             script.RowScores[r]!.Shadow = null;
         }
 

@@ -1,11 +1,13 @@
 using System.Numerics;
-using Tarvo.Art;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
+using Tarvo.Core.Saving;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Foundation;
-using Tarvo.Modes;
 using Tarvo.Sounds;
 using S = Tarvo.Scenes.MatchSceneSettings;
 

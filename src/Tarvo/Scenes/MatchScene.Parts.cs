@@ -1,4 +1,6 @@
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;

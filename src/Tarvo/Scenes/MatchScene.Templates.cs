@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Dice;
 using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Physics2D;

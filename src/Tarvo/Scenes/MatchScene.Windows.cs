@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Core;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;
@@ -35,7 +36,7 @@ public static partial class MatchScene
         settings.ShakeRollTick = SwitchRow(p, card, "Shake Throw", LocKeys.SettingsShakeThrow, -30f, settings.ShakeRollChange);
 
         RectTransform speedRow = Box(card, "Speed", p.Art.PanelInner, new Vector2(0f, -230f), new Vector2(780f, 200f));
-        Text speedLabel = Label(speedRow, "Label", new Vector2(0f, 50f), new Vector2(700f, 60f), 40, TextAnchor.MiddleLeft, TextOnLight, bold: true);
+        Text speedLabel = Label(speedRow, "Label", new Vector2(0f, 50f), new Vector2(700f, 60f), 40, TextAnchor.MiddleLeft, Palette.TextOnLight, bold: true);
         speedLabel.Shadow = null;
         MatchTexts.Show(speedLabel, LocKeys.SettingsPawnSpeed);
         settings.GameSpeed = SpeedSlider(p, speedRow, new Vector2(0f, -35f));
@@ -77,7 +78,7 @@ public static partial class MatchScene
 
         (RectTransform confirm, RectTransform question) = WindowFrame(p, canvas, "Seat Confirmation", new Vector2(900f, 620f), null, SettingsAccent);
         seats.PlayerRemoveConfirmPanel = confirm.SceneObject;
-        Text text = Label(question, "Question", new Vector2(0f, 110f), new Vector2(780f, 200f), 52, TextAnchor.MiddleCenter, TextOnLight, bold: true);
+        Text text = Label(question, "Question", new Vector2(0f, 110f), new Vector2(780f, 200f), 52, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         text.Shadow = null;
         seats.ConfirmText = text;
         Button no = MakeButton(p, question, "Cancel", ButtonKind.Secondary, LocKeys.Cancel, new Vector2(-195f, -140f), new Vector2(360f, 150f));
@@ -128,7 +129,7 @@ public static partial class MatchScene
     {
         RectTransform row = Box(card, name, p.Art.PanelInner, new Vector2(0f, y), new Vector2(780f, 130f));
         // The caption's box ends short of the switch: a right-to-left caption is aligned against that end.
-        Text label = Label(row, "Label", new Vector2(-115f, 0f), new Vector2(510f, 80f), 40, TextAnchor.MiddleLeft, TextOnLight, bold: true);
+        Text label = Label(row, "Label", new Vector2(-115f, 0f), new Vector2(510f, 80f), 40, TextAnchor.MiddleLeft, Palette.TextOnLight, bold: true);
         label.Shadow = null;
         MatchTexts.Show(label, captionKey);
         Image picture = Icon(row, "Switch", p.Art.Toggle(false), new Vector2(270f, 0f), new Vector2(174f, 104f));

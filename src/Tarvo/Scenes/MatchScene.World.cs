@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;

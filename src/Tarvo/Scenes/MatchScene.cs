@@ -1,10 +1,11 @@
 using Tarvo.Art;
-using Tarvo.Core;
+using Tarvo.Core.Board;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
 using Tarvo.Foundation;
 using Tarvo.Inventory;
+using Tarvo.InventoryWindows;
 
 namespace Tarvo.Scenes;
 

@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Engine.Storage;
+using Tarvo.Engine.Time;
 
 namespace Tarvo.Engine.Tests.Storage;
 

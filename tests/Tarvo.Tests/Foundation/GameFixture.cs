@@ -1,14 +1,12 @@
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Engine.Storage;
-using Tarvo.Foundation;
-using Tarvo.Foundation.Util;
 
 namespace Tarvo.Tests.Foundation;
 
 /// <summary>
 /// A fresh headless host, an empty in-memory preference store, logging on, and every line the engine log receives
-/// kept for assertions. Disposing it puts the process-wide switches back.
+/// kept for assertions. The game's static state lives on the host, so each fixture starts from the defaults.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -24,12 +22,8 @@ public sealed class GameFixture : IDisposable
                 _lines.Add((level, message));
             }
         };
-        // The facade follows the current host's store, as in the game.
-        Prefs.Store = null;
+        // The game's static state lives on the host, so the fresh host starts it from its defaults.
         Host.Preferences = Preferences = new MemoryPreferences();
-        PrintLog.StartLog();
-        Sessions.ResetCache();
-        Constant.shouldPlaySound = false;
     }
 
     public HeadlessHost Host { get; }
@@ -59,10 +53,5 @@ public sealed class GameFixture : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        PrintLog.StartLog();
-        Constant.shouldPlaySound = false;
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -44,15 +44,8 @@ public class KelmoTests
     [Fact]
     public void Coins_per_point_use_the_game_rate()
     {
-        int previous = KelmoConstants.GameRate;
+        using var game = new GameFixture();
         KelmoConstants.GameRate = 3;
-        try
-        {
-            Assert.Equal(36, KelmoUtil.GetCoinPerPoint(12));
-        }
-        finally
-        {
-            KelmoConstants.GameRate = previous;
-        }
+        Assert.Equal(36, KelmoUtil.GetCoinPerPoint(12));
     }
 }

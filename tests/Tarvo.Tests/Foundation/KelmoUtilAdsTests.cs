@@ -1,4 +1,5 @@
 using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
@@ -10,11 +11,7 @@ public class KelmoUtilAdsTests : IDisposable
 {
     private readonly GameFixture _game = new();
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        Tarvo.Foundation.PrintLog.StartLog();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(GameActionsEnum.game_start, "int_ad_rule_game_start")]

@@ -9,17 +9,7 @@ public class MainThreadCallbackQueueTests : IDisposable
     private readonly GameFixture _game = new();
     private readonly List<int> _ran = new();
 
-    public MainThreadCallbackQueueTests()
-    {
-        MainThreadCallbackQueue.ClearPendingCallbacks();
-        _game.ClearLog();
-    }
-
-    public void Dispose()
-    {
-        MainThreadCallbackQueue.ClearPendingCallbacks();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void EnqueueFromWorker(int count, int first = 0)
     {

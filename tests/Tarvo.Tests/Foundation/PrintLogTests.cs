@@ -22,11 +22,7 @@ public class PrintLogTests : IDisposable
         PrintLog.OnLogMessage += _listener;
     }
 
-    public void Dispose()
-    {
-        PrintLog.OnLogMessage -= _listener;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     public static TheoryData<string, object?, string, LogLevel> Lines => new()
     {

@@ -8,11 +8,7 @@ public class TaskCancellationTests : IDisposable
 {
     private readonly GameFixture _game = new();
 
-    public void Dispose()
-    {
-        TaskCancellation.CancelAll();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void New_under_a_used_name_cancels_the_earlier_token()

@@ -16,8 +16,8 @@ public class TaskTimeOutTests : IDisposable
 
     public void Dispose()
     {
+        // Stops this test's time-outs still waiting on worker threads, so none outlives its host.
         TaskTimeOut.CancelAll();
-        MainThreadCallbackQueue.ClearPendingCallbacks();
         _game.Dispose();
     }
 

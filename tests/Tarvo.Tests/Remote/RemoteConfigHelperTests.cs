@@ -1,6 +1,7 @@
 using System.Reflection;
 using Tarvo.Engine.Storage;
 using Tarvo.Remote;
+using Tarvo.Tests.Foundation;
 
 namespace Tarvo.Tests.Remote;
 
@@ -40,14 +41,18 @@ public class RemoteConfigHelperTests
     [InlineData("UserCategoryPerSessionString", null)]
     public void Typed_values_start_at_their_defaults(string member, object? expected)
     {
-        FieldInfo field = typeof(RemoteConfigHelper).GetField(member, BindingFlags.Public | BindingFlags.Static)!;
-        Assert.NotNull(field);
-        Assert.Equal(expected, field.GetValue(null));
+        // Each host starts from the defaults; the values are static members kept on the current host.
+        using var game = new GameFixture();
+        PropertyInfo? property = typeof(RemoteConfigHelper).GetProperty(member, BindingFlags.Public | BindingFlags.Static);
+        Assert.NotNull(property);
+        Assert.True(property.CanWrite);
+        Assert.Equal(expected, property.GetValue(null));
     }
 
     [Fact]
     public void Record_values_start_as_fresh_records()
     {
+        using var game = new GameFixture();
         Assert.Equal(new[] { 0.5f, 0.4f, 0.3f, 0.1f, 0.1f }, RemoteConfigHelper.powerupDifficultyCurve);
         GameModeUIOrder order = RemoteConfigHelper.GameModeUIOrder;
         Assert.Equal((0, 1, 2, 3, 4), (order.classic, order.five_minutes, order.quick, order.deathmatch, order.powerup));

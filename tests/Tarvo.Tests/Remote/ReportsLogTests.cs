@@ -2,6 +2,7 @@ using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Foundation;
 using Tarvo.Remote;
+using Tarvo.RemoteServices;
 using Tarvo.Tests.Foundation;
 using static Tarvo.Remote.ReportsLog;
 
@@ -27,11 +28,7 @@ public class ReportsLogTests : IDisposable
         Subscribe();
     }
 
-    public void Dispose()
-    {
-        Unsubscribe();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Subscribe()
     {

@@ -1,4 +1,5 @@
-using Tarvo.Core;
+using Tarvo.Core.Saving;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Interface;

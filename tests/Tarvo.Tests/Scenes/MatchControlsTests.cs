@@ -1,5 +1,8 @@
 using System.Numerics;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;

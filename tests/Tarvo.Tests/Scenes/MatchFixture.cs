@@ -1,12 +1,15 @@
 using System.Numerics;
 using Tarvo.Assets;
-using Tarvo.Core;
+using Tarvo.Core.Board;
+using Tarvo.Core.Dice;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
-using Tarvo.Modes;
 using Tarvo.Scenes;
 using Tarvo.Tests.Foundation;
 
@@ -216,12 +219,5 @@ public sealed class MatchFixture : IDisposable
 
     public static PlayerType[] Computers => [PlayerType.Bot, PlayerType.Bot, PlayerType.Bot, PlayerType.Bot];
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        Constant.PlayType = "local";
-        Constant.KEY_PlayerMode = Constant.KEY_PlayerModeDefault;
-        Constant.KEY_TOTAL_PLAYERS = Constant.KEY_TOTAL_PLAYERS_DEFAULT;
-        TarvoGameManager.GameMode = GameMode.Classic;
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -1,4 +1,4 @@
-using Tarvo.Core;
+using Tarvo.Core.Seats;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation.Localization;
 using Tarvo.Interface;

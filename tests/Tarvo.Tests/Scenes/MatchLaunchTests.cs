@@ -1,4 +1,4 @@
-using Tarvo.Core;
+using Tarvo.Core.Seats;
 using Tarvo.Foundation;
 using Tarvo.Scenes;
 using Tarvo.Tests.Foundation;
@@ -9,13 +9,7 @@ public class MatchLaunchTests : IDisposable
 {
     private readonly GameFixture _game = new();
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        Constant.PlayType = "local";
-        Constant.KEY_PlayerMode = Constant.KEY_PlayerModeDefault;
-        Constant.KEY_TOTAL_PLAYERS = Constant.KEY_TOTAL_PLAYERS_DEFAULT;
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_default_is_one_person_against_three_computers_in_a_solo_Classic_match()

@@ -9,15 +9,25 @@ namespace Tarvo.Foundation.Display;
 /// Chooses the target frame rate from the display's refresh rate, three frames after it starts: 60 for displays up
 /// to 60 Hz (and when the rate is unknown), 90 up to 90 Hz, 120 above. The engine has no frame-rate setting of its
 /// own, so the choice is published in <see cref="TargetFrameRate"/> and <see cref="TargetFrameRateChosen"/> (with
-/// vertical sync off), and the window host applies it.
+/// vertical sync off), both kept on the current host, and the window host applies it.
 /// </summary>
 public sealed class DynamicFpsLimiter : Component
 {
     /// <summary>Raised on the main thread with the chosen frame rate and whether vertical sync stays on (never).</summary>
-    public static event Action<int, bool>? TargetFrameRateChosen;
+    public static event Action<int, bool>? TargetFrameRateChosen
+    {
+        add => StateEvent.Add(ref S.TargetFrameRateChosen, value);
+        remove => StateEvent.Remove(ref S.TargetFrameRateChosen, value);
+    }
 
     /// <summary>The last chosen target frame rate (60 until one is chosen).</summary>
-    public static int TargetFrameRate { get; private set; } = 60;
+    public static int TargetFrameRate
+    {
+        get => S.TargetFrameRate;
+        private set => S.TargetFrameRate = value;
+    }
+
+    private static DynamicFpsLimiterState S => HostState<DynamicFpsLimiterState>.Current;
 
     /// <summary>The target frame rate for a display refresh rate in hertz.</summary>
     public static int TargetFor(int refreshRate) => refreshRate switch
@@ -56,6 +66,6 @@ public sealed class DynamicFpsLimiter : Component
     private static void Apply(int fps)
     {
         TargetFrameRate = fps;
-        TargetFrameRateChosen?.Invoke(fps, false);
+        Volatile.Read(ref S.TargetFrameRateChosen)?.Invoke(fps, false);
     }
 }

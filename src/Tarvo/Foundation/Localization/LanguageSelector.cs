@@ -1,12 +1,11 @@
 using System.Collections;
-using Tarvo.Ads;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Engine.UI.Layout;
-using Tarvo.Interface;
-using Tarvo.Remote;
+using Tarvo.Foundation.Services;
+using Tarvo.Foundation.Windows;
 
 namespace Tarvo.Foundation.Localization;
 
@@ -66,7 +65,7 @@ public sealed class LanguageSelector : Component
         Prefs.SetInt(Constant.FIRST_TIME, 1);
         if (Prefs.GetInt(Constant.KEY_AGE_ONCE_ENTERED, 0) != 0)
         {
-            EUValidator.GetInstance()?.StartActions();
+            SceneServices.Find<IServicesGate>()?.StartActions();
         }
         else
         {
@@ -80,7 +79,7 @@ public sealed class LanguageSelector : Component
 
     public void CloseIt()
     {
-        FirebaseUserProperties.GetInstance()?.DelaySendUserLanguageProperty(LocalizationManager.GetInstance()?.CurrentLanguage?.Language, 10f, false);
+        SceneServices.Find<IUserLanguageReport>()?.DelaySendUserLanguageProperty(LocalizationManager.GetInstance()?.CurrentLanguage?.Language, 10f, false);
         PrivacyPolicyText?.SetActive(false);
         GetComponent<SingleWindow>()?.CloseIt();
     }

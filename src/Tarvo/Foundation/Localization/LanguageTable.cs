@@ -11,6 +11,9 @@ namespace Tarvo.Foundation.Localization;
 /// </summary>
 public static class LanguageTable
 {
+    /// <summary>Resource path of the built-in language table (a string), registered by the game's assets.</summary>
+    public const string ResourcePath = "localization/languages";
+
     /// <summary>
     /// Parses <paramref name="table"/> into languages in column order. The first row that cannot be read (a key row
     /// with more text cells than declared languages) stops the parse: the languages and texts read before it stay,

@@ -7,7 +7,7 @@ using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Engine.UI.Layout;
-using Tarvo.Interface;
+using Tarvo.Foundation.Windows;
 
 namespace Tarvo.Foundation.Localization;
 

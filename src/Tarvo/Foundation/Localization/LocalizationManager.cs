@@ -1,13 +1,12 @@
 using System.Collections;
-using Tarvo.Assets;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
 using Tarvo.Engine.Scenes;
 using Tarvo.Engine.Text;
 using Tarvo.Foundation.Audio;
+using Tarvo.Foundation.Services;
 using Tarvo.Foundation.Util;
-using Tarvo.Remote;
 
 namespace Tarvo.Foundation.Localization;
 
@@ -62,7 +61,7 @@ public sealed partial class LocalizationManager : Singleton<LocalizationManager>
             ChangeLanguageToSystemLanguage();
         }
 
-        UpdateGameScript? update = UpdateGameScript.GetInstance();
+        IUpdateCheck? update = SceneServices.Find<IUpdateCheck>();
         if (update is not null)
         {
             update.CheckIfUpdateNeeded(Constant.TarvoScene);
@@ -78,8 +77,8 @@ public sealed partial class LocalizationManager : Singleton<LocalizationManager>
     /// <summary>Parses <see cref="LocalizeTextAsset"/> into <see cref="LanguageTextList"/> (replacing it).</summary>
     public void ReadTable()
     {
-        LocalizeTextAsset ??= Host.Resources.Contains(GameAssets.LanguageTablePath)
-            ? Host.Resources.Load<string>(GameAssets.LanguageTablePath)
+        LocalizeTextAsset ??= Host.Resources.Contains(LanguageTable.ResourcePath)
+            ? Host.Resources.Load<string>(LanguageTable.ResourcePath)
             : null;
         LanguageTextList = LanguageTable.Parse(LocalizeTextAsset, LineSeperator, FieldSeperator, LoadFont, out string? error);
         if (error is not null)

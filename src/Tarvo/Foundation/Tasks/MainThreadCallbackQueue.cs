@@ -22,12 +22,8 @@ public static class MainThreadCallbackQueue
     /// <summary>A callback from another thread is queued only while this many or fewer are pending.</summary>
     public const int PendingLimit = 500;
 
-    private static readonly ConcurrentQueue<Action?> _callbackQueue = new();
-    private static readonly object _processLock = new();
-    private static readonly object _installLock = new();
-    private static volatile bool _isProcessing;
-    private static EngineHost? _passHost;
-    private static EngineHost? _installPostedFor;
+    // The queue belongs to the current host: a worker's callback reaches the host whose code started the worker.
+    private static MainThreadCallbackQueueState S => HostState<MainThreadCallbackQueueState>.Current;
 
     /// <summary>Managed id of the main thread (the current host's frame-loop thread), or -1 without a host.</summary>
     public static int MainThreadId => EngineHost.Current?.MainThread.MainThreadId ?? -1;
@@ -35,15 +31,16 @@ public static class MainThreadCallbackQueue
     /// <summary>Registers the per-frame pass on <paramref name="host"/> (main thread; start-up). Idempotent.</summary>
     public static void Install(EngineHost host)
     {
-        lock (_installLock)
+        MainThreadCallbackQueueState state = host.State<MainThreadCallbackQueueState>();
+        lock (state.InstallLock)
         {
-            if (ReferenceEquals(_passHost, host))
+            if (state.PassInstalled)
             {
                 return;
             }
 
             host.AddSystem(FramePhase.MainThreadPump, MainThreadQueuePass.Instance);
-            _passHost = host;
+            state.PassInstalled = true;
         }
     }
 
@@ -55,9 +52,10 @@ public static class MainThreadCallbackQueue
             return;
         }
 
-        _callbackQueue.Enqueue(callback);
+        MainThreadCallbackQueueState state = S;
+        state.Queue.Enqueue(callback);
         EnsureFramePass();
-        if (!_isProcessing && IsOnMainThread())
+        if (!state.IsProcessing && IsOnMainThread())
         {
             ProcessQueue();
         }
@@ -72,12 +70,13 @@ public static class MainThreadCallbackQueue
         }
     }
 
-    public static int GetPendingCallbackCount() => _callbackQueue.Count;
+    public static int GetPendingCallbackCount() => S.Queue.Count;
 
     /// <summary>Discards every queued callback.</summary>
     public static void ClearPendingCallbacks()
     {
-        while (_callbackQueue.TryDequeue(out _))
+        ConcurrentQueue<Action?> queue = S.Queue;
+        while (queue.TryDequeue(out _))
         {
         }
 
@@ -107,7 +106,13 @@ public static class MainThreadCallbackQueue
     internal static void EnsureFramePass()
     {
         EngineHost? host = EngineHost.Current;
-        if (host is null || host.IsDisposed || ReferenceEquals(Volatile.Read(ref _passHost), host))
+        if (host is null || host.IsDisposed)
+        {
+            return;
+        }
+
+        MainThreadCallbackQueueState state = host.State<MainThreadCallbackQueueState>();
+        if (Volatile.Read(ref state.PassInstalled))
         {
             return;
         }
@@ -116,7 +121,7 @@ public static class MainThreadCallbackQueue
         {
             Install(host);
         }
-        else if (!ReferenceEquals(Interlocked.Exchange(ref _installPostedFor, host), host))
+        else if (Interlocked.Exchange(ref state.InstallPosted, 1) == 0)
         {
             host.MainThread.Post(() => Install(host));
         }
@@ -125,24 +130,26 @@ public static class MainThreadCallbackQueue
     /// <summary>One pass (main thread).</summary>
     internal static void ProcessQueue()
     {
-        lock (_processLock)
+        MainThreadCallbackQueueState state = S;
+        ConcurrentQueue<Action?> queue = state.Queue;
+        lock (state.ProcessLock)
         {
-            if (_isProcessing)
+            if (state.IsProcessing)
             {
                 return;
             }
 
-            _isProcessing = true;
+            state.IsProcessing = true;
         }
 
         try
         {
-            int queued = _callbackQueue.Count;
+            int queued = queue.Count;
             if (queued > DiscardLimit)
             {
                 PrintLog.Warning(string.Format(CultureInfo.InvariantCulture,
                     "MainThreadCallbackQueue: Queue too large ({0}), clearing to prevent memory issues", queued));
-                while (_callbackQueue.TryDequeue(out _))
+                while (queue.TryDequeue(out _))
                 {
                 }
 
@@ -150,7 +157,7 @@ public static class MainThreadCallbackQueue
             }
 
             int run = 0;
-            while (run < BatchLimit && _callbackQueue.TryDequeue(out Action? callback))
+            while (run < BatchLimit && queue.TryDequeue(out Action? callback))
             {
                 if (callback is null)
                 {
@@ -169,15 +176,15 @@ public static class MainThreadCallbackQueue
                 }
             }
 
-            if (run >= BatchLimit && !_callbackQueue.IsEmpty)
+            if (run >= BatchLimit && !queue.IsEmpty)
             {
                 PrintLog.Warning(string.Format(CultureInfo.InvariantCulture,
-                    "MainThreadCallbackQueue: Hit batch limit ({0}), {1} callbacks remaining", BatchLimit, _callbackQueue.Count));
+                    "MainThreadCallbackQueue: Hit batch limit ({0}), {1} callbacks remaining", BatchLimit, queue.Count));
             }
         }
         finally
         {
-            _isProcessing = false;
+            state.IsProcessing = false;
         }
     }
 }

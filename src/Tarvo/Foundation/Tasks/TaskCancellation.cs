@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tarvo.Engine.Hosting;
 
 namespace Tarvo.Foundation.Tasks;
 
@@ -9,10 +10,11 @@ namespace Tarvo.Foundation.Tasks;
 /// </summary>
 public static class TaskCancellation
 {
-    private static readonly ConcurrentDictionary<string, CancellationTokenSource> _taskCancellationDictionary = new(StringComparer.Ordinal);
+    // The named tokens belong to the current host, so two hosts' tokens of one name never meet.
+    private static ConcurrentDictionary<string, CancellationTokenSource> Sources => HostState<TaskCancellationState>.Current.Sources;
 
     /// <summary>Number of names holding a token (diagnostics and tests).</summary>
-    public static int Count => _taskCancellationDictionary.Count;
+    public static int Count => Sources.Count;
 
     /// <summary>A fresh token under the name; the empty token (never cancelled) for an empty name or on failure.</summary>
     public static CancellationToken New(string? name)
@@ -27,7 +29,7 @@ public static class TaskCancellation
         {
             CancelTheToken(name);
             var source = new CancellationTokenSource();
-            _taskCancellationDictionary.AddOrUpdate(name, source, (_, other) =>
+            Sources.AddOrUpdate(name, source, (_, other) =>
             {
                 DisposeQuietly(other);
                 return source;
@@ -51,7 +53,7 @@ public static class TaskCancellation
 
         try
         {
-            if (!_taskCancellationDictionary.TryRemove(name, out CancellationTokenSource? source))
+            if (!Sources.TryRemove(name, out CancellationTokenSource? source))
             {
                 return;
             }
@@ -70,7 +72,7 @@ public static class TaskCancellation
     {
         try
         {
-            foreach (string name in _taskCancellationDictionary.Keys.ToArray())
+            foreach (string name in Sources.Keys.ToArray())
             {
                 if (!string.IsNullOrEmpty(name))
                 {
@@ -81,12 +83,12 @@ public static class TaskCancellation
         catch (Exception e)
         {
             PrintLog.Warning("TaskCancellation.CancelAll failed: " + e.Message);
-            foreach (CancellationTokenSource source in _taskCancellationDictionary.Values)
+            foreach (CancellationTokenSource source in Sources.Values)
             {
                 DisposeQuietly(source);
             }
 
-            _taskCancellationDictionary.Clear();
+            Sources.Clear();
         }
     }
 

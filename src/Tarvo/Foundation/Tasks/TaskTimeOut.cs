@@ -22,12 +22,11 @@ public static class TaskTimeOut
     /// <summary>Most steps of one wait.</summary>
     public const int MaxSteps = 10000;
 
-    private static readonly ConcurrentDictionary<string, CancellationTokenSource> _cancellationTokenSourceDictionary = new(StringComparer.Ordinal);
-    private static readonly object _lockObject = new();
-    private static bool _allCancelInProgress;
+    // The running time-outs belong to the current host, so two hosts' time-outs of one name never meet.
+    private static TaskTimeOutState S => HostState<TaskTimeOutState>.Current;
 
     /// <summary>Number of time-outs running (diagnostics and tests).</summary>
-    public static int RunningCount => _cancellationTokenSourceDictionary.Count;
+    public static int RunningCount => S.Sources.Count;
 
     /// <summary>Starts (or restarts) the named time-out and returns at once.</summary>
     public static void NewTimeOut(string? name, float timeOut, Action? OnCancelled = null, Action? OnTimeout = null)
@@ -48,7 +47,8 @@ public static class TaskTimeOut
         {
             Cancel(name);
             var source = new CancellationTokenSource();
-            _cancellationTokenSourceDictionary.AddOrUpdate(name, source, (_, other) =>
+            ConcurrentDictionary<string, CancellationTokenSource> sources = S.Sources;
+            sources.AddOrUpdate(name, source, (_, other) =>
             {
                 TaskCancellation.DisposeQuietly(other);
                 return source;
@@ -64,7 +64,7 @@ public static class TaskTimeOut
             {
                 // Forgets only this time-out's own entry: a newer time-out started under the name while this outcome
                 // travelled to the main thread must keep running.
-                if (_cancellationTokenSourceDictionary.TryRemove(KeyValuePair.Create(name, source)))
+                if (sources.TryRemove(KeyValuePair.Create(name, source)))
                 {
                     TaskCancellation.CancelAndDispose(source, null);
                 }
@@ -88,7 +88,7 @@ public static class TaskTimeOut
 
         try
         {
-            if (_cancellationTokenSourceDictionary.TryRemove(name, out CancellationTokenSource? source))
+            if (S.Sources.TryRemove(name, out CancellationTokenSource? source))
             {
                 TaskCancellation.CancelAndDispose(source, null);
             }
@@ -102,21 +102,22 @@ public static class TaskTimeOut
     /// <summary>Cancels and forgets every time-out. A call made while another is still cancelling returns at once.</summary>
     public static void CancelAll()
     {
-        lock (_lockObject)
+        TaskTimeOutState state = S;
+        lock (state.Gate)
         {
-            if (_allCancelInProgress)
+            if (state.AllCancelInProgress)
             {
                 return;
             }
 
-            _allCancelInProgress = true;
+            state.AllCancelInProgress = true;
         }
 
         try
         {
-            foreach (string name in _cancellationTokenSourceDictionary.Keys.ToArray())
+            foreach (string name in state.Sources.Keys.ToArray())
             {
-                if (_cancellationTokenSourceDictionary.TryRemove(name, out CancellationTokenSource? source))
+                if (state.Sources.TryRemove(name, out CancellationTokenSource? source))
                 {
                     TaskCancellation.CancelAndDispose(source, null);
                 }
@@ -128,9 +129,9 @@ public static class TaskTimeOut
         }
         finally
         {
-            lock (_lockObject)
+            lock (state.Gate)
             {
-                _allCancelInProgress = false;
+                state.AllCancelInProgress = false;
             }
         }
     }

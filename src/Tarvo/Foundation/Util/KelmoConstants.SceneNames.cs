@@ -10,6 +10,10 @@ public static partial class KelmoConstants
         public const string TransitionScene = "Scene_Transition";
         public const string GameScene = "Koltra";
 
-        public static string? SceneToLoad;
+        public static string? SceneToLoad
+        {
+            get => KelmoConstants.S.SceneToLoad;
+            set => KelmoConstants.S.SceneToLoad = value;
+        }
     }
 }

@@ -1,4 +1,4 @@
-using Tarvo.Ads;
+using Tarvo.Foundation.Services;
 
 namespace Tarvo.Foundation.Util;
 
@@ -11,40 +11,21 @@ public static partial class KelmoUtil
     /// </summary>
     public static bool CanShowInterstitialAds(GameActionsEnum gameAction)
     {
-        AdPlacements? placements = AdsController_New.GetInstance()?._adRules?.adPlacements;
-        AdPlacementRule? rule;
         switch (gameAction)
         {
             case GameActionsEnum.game_start:
-                rule = placements?.int_ad_rule_game_start;
-                break;
             case GameActionsEnum.game_exit:
-                rule = placements?.int_ad_rule_exit;
-                break;
             case GameActionsEnum.game_discard:
-                rule = placements?.int_ad_rule_game_discard;
-                break;
             case GameActionsEnum.end_game:
-                rule = placements?.int_ad_rule_game_end;
-                break;
             case GameActionsEnum.continue_saved_game:
-                rule = placements?.int_ad_rule_continue_saved_game;
-                break;
             case GameActionsEnum.app_open:
-                rule = placements?.app_open_ad_rule;
-                break;
             case GameActionsEnum.result:
-                rule = placements?.int_ad_rule_result;
-                break;
             case GameActionsEnum.continue_new:
-                rule = placements?.int_ad_rule_continue_new;
-                break;
+                return SceneServices.Find<IInterstitialRules>()?.ShowsInterstitialOn(gameAction) ?? false;
             default:
                 PrintLog.Log("Don't show ads when transition");
                 return false;
         }
-
-        return rule?.show ?? false;
     }
 
     /// <summary>Records the hand-over to the in-house menu scene. That scene is not part of this game, so nothing is

@@ -1,3 +1,5 @@
+using Tarvo.Engine.Hosting;
+
 namespace Tarvo.Foundation.Util;
 
 /// <summary>The launch counter, kept in "session_count" and counted once per launch.</summary>
@@ -5,7 +7,8 @@ public static class Sessions
 {
     public const string KeySessionCount = "session_count";
 
-    private static int _sessionCount = -1;
+    // The cached count lives on the host, so each host (each launch of the game, each test) reads the store afresh.
+    private static SessionsState S => HostState<SessionsState>.Current;
 
     /// <summary>The number of launches: the stored count on first read (cached), the new count after
     /// <see cref="IncreaseSessionCount"/>.</summary>
@@ -13,12 +16,13 @@ public static class Sessions
     {
         get
         {
-            if (_sessionCount < 0)
+            SessionsState cache = S;
+            if (cache.Count < 0)
             {
-                _sessionCount = Prefs.GetInt(KeySessionCount, 0);
+                cache.Count = Prefs.GetInt(KeySessionCount, 0);
             }
 
-            return _sessionCount;
+            return cache.Count;
         }
     }
 
@@ -27,10 +31,7 @@ public static class Sessions
     {
         int count = Prefs.GetInt(KeySessionCount, 0) + 1;
         Prefs.SetInt(KeySessionCount, count);
-        _sessionCount = count;
+        S.Count = count;
         PrintLog.Log("-----Current session count is : " + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-
-    /// <summary>Forgets the cached count, as a new process would (tests).</summary>
-    internal static void ResetCache() => _sessionCount = -1;
 }

@@ -1,7 +1,6 @@
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
-using Tarvo.Remote;
 
 namespace Tarvo.Foundation.Widgets;
 
@@ -54,7 +53,7 @@ public sealed class LoadingAnimation : Component
         }
         catch (Exception e)
         {
-            ReportsLog.CrashExceptionLog("Failed to stop the dot animation: " + e.Message);
+            HandledExceptions.Report("Failed to stop the dot animation: " + e.Message);
         }
     }
 

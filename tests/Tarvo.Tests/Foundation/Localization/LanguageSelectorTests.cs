@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvo.Ads;
+using Tarvo.Advertising;
 using Tarvo.Assets;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
@@ -8,8 +8,8 @@ using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
-using Tarvo.Interface;
-using Tarvo.Remote;
+using Tarvo.Foundation.Windows;
+using Tarvo.RemoteServices;
 
 namespace Tarvo.Tests.Foundation.Localization;
 
@@ -22,7 +22,6 @@ public sealed class LanguageSelectorTests : IDisposable
 
     public LanguageSelectorTests()
     {
-        EUValidator.ResetRun();
         GameAssets.Register(_loc.Game.Host.Resources);
         _loc.Manager.LocalizeTextAsset = null;
         _loc.Manager.ReadTable();
@@ -34,11 +33,7 @@ public sealed class LanguageSelectorTests : IDisposable
         _windows.AgeScreenPanel = _ageScreen;
     }
 
-    public void Dispose()
-    {
-        EUValidator.ResetRun();
-        _loc.Dispose();
-    }
+    public void Dispose() => _loc.Dispose();
 
     private LanguageSelector Open(int storedLanguage)
     {

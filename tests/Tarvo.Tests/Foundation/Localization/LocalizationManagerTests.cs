@@ -1,10 +1,10 @@
 using Tarvo.Assets;
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
-using Tarvo.Engine.Hosting;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
-using Tarvo.Remote;
+using Tarvo.RemoteServices;
 
 namespace Tarvo.Tests.Foundation.Localization;
 

@@ -1,7 +1,0 @@
-namespace Tarvo.Core;
-
-/// <summary>The four seats' score records of the saved match, stored as JSON under "tarvoscores".</summary>
-public sealed class ScoreData
-{
-    public Score[] scores = [];
-}

@@ -1,0 +1,9 @@
+using Tarvo.Inventory;
+
+namespace Tarvo.InventoryWindows;
+
+/// <summary>The image registry <see cref="KelmoImages"/> read on one host; null until first use.</summary>
+internal sealed class KelmoImagesIndex
+{
+    public Dictionary<string, ImageItem>? Index;
+}

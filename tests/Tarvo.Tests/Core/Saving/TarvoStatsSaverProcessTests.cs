@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Text;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Seats;
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Storage;
+using Tarvo.Foundation;
+using Tarvo.Scenes;
+using Tarvo.Tests.MatchChild;
+
+namespace Tarvo.Tests.Core.Saving;
+
+public sealed class TarvoStatsSaverProcessTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tarvo-match-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+
+    [Theory]
+    [InlineData(3, 11)]
+    [InlineData(8, 29)]
+    [InlineData(40, 4)]
+    public void Position_of_a_killed_match_comes_back_on_the_next_start(int moves, int seed)
+    {
+        string[] position = PlayInChildAndKillIt(moves, seed);
+
+        // The next start: the same data folder, the match scene continues the saved match.
+        using var host = new HeadlessHost(seed: 5);
+        using var preferences = new SqlitePreferences(HeadlessMatch.PreferencesPath(new Engine.Storage.DataFolder(host.Log, Env)), host.Log);
+        host.Preferences = preferences;
+        Assert.True(preferences.GetString(Constant.KEY_TARVO_STATES_DATA).Length > 1, "no saved match was left behind");
+        Assert.Equal("computer", preferences.GetString(Constant.KEY_LastPlayMode));
+
+        HeadlessMatch.PrepareComputerMatch();
+        MatchScene.Register(host, MatchArt.Placeholder);
+        host.Scenes.LoadSceneImmediately(Constant.TarvoGameScene);
+        Assert.True(host.RunUntil(() => TarvoGameManager.GetInstance()?.gameLogic is not null, 5f), "the match did not start");
+
+        List<Player> seats = PlayersController.GetInstance()!.PlayerList;
+        Assert.Equal(position, HeadlessMatch.Describe(seats, TarvoGameManager.GetInstance()!.PlayerTurn));
+    }
+
+    private string? Env(string name) => name == "TARVO_DATA_DIR" ? _dataDir : Environment.GetEnvironmentVariable(name);
+
+    private string[] PlayInChildAndKillIt(int moves, int seed)
+    {
+        string child = Path.Combine(AppContext.BaseDirectory, "Tarvo.Tests.MatchChild.dll");
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            StandardOutputEncoding = Encoding.UTF8,
+        };
+        start.ArgumentList.Add(child);
+        start.ArgumentList.Add(moves.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        start.Environment["TARVO_DATA_DIR"] = _dataDir;
+
+        using Process process = Process.Start(start)!;
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(120_000), "the match process did not end");
+        string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(lines.Length == 17, "match process output: " + output + errors.Result);
+
+        // Killed by its own signal right after the move, not a clean exit.
+        Assert.NotEqual(0, process.ExitCode);
+        Assert.Contains(lines, l => l.StartsWith("pawn", StringComparison.Ordinal) && !l.Contains(" -1 -1 6 False", StringComparison.Ordinal));
+        return lines;
+    }
+}
