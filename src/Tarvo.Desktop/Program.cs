@@ -33,7 +33,11 @@ using (window)
     Tarvo.Art.ArtScale.Reduction = Tarvo.Art.ArtScale.ReductionFor(host.Screen.Scale);
 
     // Preferences and saves persist in the data folder, written through on every set so a crash loses nothing.
-    host.Preferences = new SqlitePreferences(host.DataFolder.GetFilePath("preferences.db"), host.Log);
+    // Opening the database is slow next to everything else before the first picture, and the launch pictures do not
+    // read it: it opens on a worker while they are built, and is in place before anything that reads it.
+    string preferencesPath = host.DataFolder.GetFilePath("preferences.db");
+    Task<SqlitePreferences> preferences = Task.Run(() => new SqlitePreferences(preferencesPath, host.Log));
+    void UsePreferences() => host.Preferences ??= preferences.GetAwaiter().GetResult();
     host.Application.LaunchUrl = options.Link ?? string.Empty;
     DynamicFpsLimiter.TargetFrameRateChosen += (fps, _) => window.SetTargetFps(fps);
 
@@ -46,6 +50,7 @@ using (window)
 
     if (options.Show == CommandLine.ShowLanguageWindow)
     {
+        UsePreferences();
         // One window alone in a bare scene, to look at it in each language.
         if (LanguageWindowPreview.Load(window.Host, options.Language) is { } problem)
         {
@@ -60,6 +65,7 @@ using (window)
         window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
         {
             LaunchPlaceholder.Build(scene);
+            UsePreferences();
             Tarvo.Scenes.LaunchScene.Build(scene);
         });
         window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);

@@ -32,6 +32,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private float _scale = 1f;
     private Vector2 _offset;
     private bool _failedUpload;
+    private long _releasedBytes;
+    private const long CollectAfterBytes = 8L << 20;
 
     public RaylibRenderer(RaylibFontProvider fonts, EngineLog log)
     {
@@ -437,7 +439,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         gpu = new GpuTexture(handle, version, texture.Smooth);
         texture.BackendHandle = gpu;
         _uploaded.Add(gpu);
+        ReleasedPixels(texture);
         return handle.Id;
+    }
+
+    // The CPU pixels of an uploaded texture are garbage now, but large arrays wait for a full collection, which the
+    // collector might not run for a long while: until then every texture would take its memory twice. When a scene's
+    // textures arrive together, a collection once enough of them piled up returns that memory at once.
+    private void ReleasedPixels(EngineTexture texture)
+    {
+        if (texture.KeepPixels || texture.HasPixels)
+        {
+            return;
+        }
+
+        _releasedBytes += (long)texture.Width * texture.Height * 4;
+        if (_releasedBytes >= CollectAfterBytes)
+        {
+            _releasedBytes = 0;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 
     // The whole image while the texture still holds it, else only the blocks written since its pixels went.
