@@ -43,10 +43,19 @@ public sealed class Lifecycle
     internal void Register(SceneObject obj) => _objects.Add(obj);
 
     /// <summary>
-    /// Goes up whenever a component becomes enabled or disabled, dies, or an object's activity or parent changes:
-    /// whoever caches a walk of the live objects (the canvases the pointer is raycast against) walks again then.
+    /// Goes up whenever, on an object with a rect transform (the user interface), a component becomes enabled or
+    /// disabled or dies, or the object's activity or parent changes: whoever caches a walk of the interface (the
+    /// canvases the pointer is raycast against) walks again then. World objects coming and going leave it alone.
     /// </summary>
-    internal int StructureVersion { get; private set; }
+    internal int UiStructureVersion { get; private set; }
+
+    private void UiChanged(SceneObject obj)
+    {
+        if (obj.Transform.IsRect)
+        {
+            UiStructureVersion++;
+        }
+    }
 
     /// <summary>Brings one component's lifecycle state in line with its enabled flag and its object's activity.</summary>
     internal void Refresh(Component c)
@@ -87,7 +96,7 @@ public sealed class Lifecycle
         if (want && !c.EnabledState)
         {
             c.EnabledState = true;
-            StructureVersion++;
+            UiChanged(obj);
             AddToLists(c);
             Invoke(c, static x => x.OnEnable(), "OnEnable");
         }
@@ -101,7 +110,7 @@ public sealed class Lifecycle
     private void Disable(Component c)
     {
         c.EnabledState = false;
-        StructureVersion++;
+        UiChanged(c.SceneObject);
         RemoveFromLists(c);
         _routines.StopAllOwnedBy(c);
         Invoke(c, static x => x.OnDisable(), "OnDisable");
@@ -116,14 +125,15 @@ public sealed class Lifecycle
         }
 
         c.IsAlive = false;
-        StructureVersion++;
+        UiChanged(c.SceneObject);
         _routines.StopAllOwnedBy(c);
     }
 
     /// <summary>Recomputes activity for an object and its subtree after SetActive or a parent change.</summary>
     internal void RefreshHierarchy(SceneObject obj)
     {
-        StructureVersion++;
+        // A parent change moves an interface object between canvases even when its activity stays.
+        UiChanged(obj);
         bool parentActive = obj.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
         Propagate(obj, parentActive);
     }
@@ -143,6 +153,7 @@ public sealed class Lifecycle
         }
 
         obj.ActiveInHierarchy = now;
+        UiChanged(obj);
 
         // Copy: callbacks may add or remove components. Enabling goes parents first, disabling children first.
         Component[] comps = obj.Components.ToArray();

@@ -33,10 +33,10 @@ internal sealed class UiRuntime
     {
         // The walk over every object runs again only when the tree changed; sorting orders may change any time and
         // are read afresh.
-        if (_enabledVersion != _host.Lifecycle.StructureVersion)
+        if (_enabledVersion != _host.Lifecycle.UiStructureVersion)
         {
             _host.Lifecycle.CollectEnabled(_enabled);
-            _enabledVersion = _host.Lifecycle.StructureVersion;
+            _enabledVersion = _host.Lifecycle.UiStructureVersion;
         }
 
         _sort.Clear();

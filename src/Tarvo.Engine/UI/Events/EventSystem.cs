@@ -120,7 +120,7 @@ public sealed partial class EventSystem : IFrameSystem
         // An idle pointer over no interface needs no raycast: nothing can be pressed, entered or left until it moves,
         // presses, scrolls, or the tree under it changes. Over the interface, the hit is kept current each frame, as
         // what lies under a resting pointer may move or fade.
-        int structure = _host.Lifecycle.StructureVersion;
+        int structure = _host.Lifecycle.UiStructureVersion;
         bool idle = !input.PointerPressed && !input.PointerReleased && input.ScrollDelta == 0f && delta == Vector2.Zero
             && !_pressActive && _hovered is null && structure == _raycastStructure && _hasRaycast;
         if (idle)
@@ -129,7 +129,7 @@ public sealed partial class EventSystem : IFrameSystem
         }
 
         RaycastResult? hit = RaycastCurrent();
-        _raycastStructure = _host.Lifecycle.StructureVersion;
+        _raycastStructure = _host.Lifecycle.UiStructureVersion;
         _hasRaycast = true;
         p.PointerCurrentRaycast = hit;
         SceneObject? over = hit?.SceneObject;
