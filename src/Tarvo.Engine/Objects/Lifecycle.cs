@@ -245,11 +245,11 @@ public sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    internal void RunUpdates() => _updates.Run(this, static c => c.Update(), "Update");
+    internal void RunUpdates() => _updates.Run(this);
 
-    internal void RunLateUpdates() => _lateUpdates.Run(this, static c => c.LateUpdate(), "LateUpdate");
+    internal void RunLateUpdates() => _lateUpdates.Run(this);
 
-    internal void RunFixedUpdates() => _fixedUpdates.Run(this, static c => c.FixedUpdate(), "FixedUpdate");
+    internal void RunFixedUpdates() => _fixedUpdates.Run(this);
 
     /// <summary>Calls a callback on every enabled component (application events).</summary>
     internal void Broadcast(Action<Component> call, string what)
@@ -551,7 +551,7 @@ public sealed class Lifecycle
             }
         }
 
-        public void Run(Lifecycle owner, Action<Component> call, string what)
+        public void Run(Lifecycle owner)
         {
             _walking = true;
             int count = _items.Count;
@@ -562,11 +562,23 @@ public sealed class Lifecycle
                 {
                     try
                     {
-                        call(c);
+                        // Called directly rather than through a delegate: this loop is most of a frame's cost.
+                        switch (kind)
+                        {
+                            case 0:
+                                c.Update();
+                                break;
+                            case 1:
+                                c.LateUpdate();
+                                break;
+                            default:
+                                c.FixedUpdate();
+                                break;
+                        }
                     }
                     catch (Exception e)
                     {
-                        owner._log.Exception(e, what + " of " + c);
+                        owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + c);
                     }
                 }
             }
