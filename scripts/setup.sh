@@ -2,7 +2,7 @@
 # Installs the system packages the game and its tests need (fonts, virtual display, GL and audio libraries).
 set -euo pipefail
 need=()
-for p in xvfb xauth fonts-noto-core fonts-dejavu-core fontconfig libgl1 libglx-mesa0 libegl1 libasound2 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6; do
+for p in xvfb xauth fonts-noto-core fonts-dejavu-core fontconfig libgl1 libglx-mesa0 libegl1 libasound2 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 xdotool; do
   dpkg -s "$p" >/dev/null 2>&1 || need+=("$p")
 done
 if [ ${#need[@]} -gt 0 ]; then

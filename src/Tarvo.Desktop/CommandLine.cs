@@ -10,12 +10,13 @@ namespace Tarvo.Desktop;
 /// <c>--show language-window</c> opens only that window in a bare scene, in the language of <c>--language CODE</c>
 /// ("ar", "th", or a language name; English unless given); <c>--match "key=value;key=value"</c> starts the match with
 /// these set-up preference keys over the default set-up; <c>--link URL</c> (or a bare argument with "://") is the link the
-/// game was opened with.
+/// game was opened with; <c>--verbose</c> echoes every log line to the console (else only warnings and errors, the rest
+/// going to the log file); <c>--help</c> prints the usage.
 /// </summary>
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE]] [--match \"key=value;...\"] [--link URL]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE]] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
@@ -41,6 +42,12 @@ public sealed record CommandLine
 
     /// <summary>Set-up preference keys of the match, "key=value;key=value", or null for the default set-up.</summary>
     public string? Match { get; init; }
+
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; init; }
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -104,6 +111,12 @@ public sealed record CommandLine
 
                     result = result with { Match = value };
                     i++;
+                    break;
+                case "--verbose":
+                    result = result with { Verbose = true };
+                    break;
+                case "--help" or "-h":
+                    result = result with { Help = true };
                     break;
                 case "--link":
                     if (IsMissing(value))

@@ -1,9 +1,12 @@
 using Tarvo.Desktop;
 using Tarvo.Desktop.Placeholder;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Raylib;
 using Tarvo.Engine.Storage;
 using Tarvo.Foundation.Display;
+using Tarvo.Platform;
+using Tarvo.Platform.Settings;
 
 CommandLine? options = CommandLine.Parse(args, out string? error);
 if (options is null)
@@ -13,10 +16,23 @@ if (options is null)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
 WindowHost window;
 try
 {
-    window = new WindowHost(new WindowOptions { Width = options.Width, Height = options.Height });
+    // The console shows warnings and errors; every line goes to the log file in the data folder.
+    window = new WindowHost(new WindowOptions
+    {
+        Width = options.Width,
+        Height = options.Height,
+        LogFileName = "tarvo.log",
+        ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
+    });
 }
 catch (InvalidOperationException e)
 {
@@ -39,6 +55,11 @@ using (window)
     Task<SqlitePreferences> preferences = Task.Run(() => new SqlitePreferences(preferencesPath, host.Log));
     void UsePreferences() => host.Preferences ??= preferences.GetAwaiter().GetResult();
     host.Application.LaunchUrl = options.Link ?? string.Empty;
+
+    // The outside services' stand-ins, from the settings file in the data folder (and its environment variables).
+    // With no settings nothing leaves the machine.
+    PlatformSettings settings = SettingsFile.Load(host.DataFolder.Path, host.Log);
+    using PlatformServices services = PlatformServices.Install(host, settings, host.DataFolder.Path);
     DynamicFpsLimiter.TargetFrameRateChosen += (fps, _) => window.SetTargetFps(fps);
 
     window.Renderer.RecordGlyphs = options.GlyphReportPath is not null;
@@ -70,11 +91,14 @@ using (window)
         });
         window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
 
+        // Until the menus exist (their first-run road opens the start-up gate), the launch opens it.
+        _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
+
         // Until the menus exist, the launch hands over to a match: one person against three computers, or the
         // set-up given with --match.
         foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
         {
-            Console.Error.WriteLine("[warning] --match: " + problem);
+            window.Host.Log.Warning("--match: " + problem);
         }
 
         Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);

@@ -25,6 +25,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         try
         {
+            NativeMessages.SilenceAlsa();
             RaylibApi.InitAudioDevice();
             _deviceOpened = true;
             if (!RaylibApi.IsAudioDeviceReady())

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Mathematics;
+using Tarvo.Engine.Storage;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Tarvo.Engine.Raylib;
@@ -24,7 +25,7 @@ public sealed class WindowHost : IDisposable
     {
         Options = options ?? new WindowOptions();
         bool vsync = Options.VSync ?? string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeMessages.Install();
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (vsync)
         {
@@ -47,6 +48,18 @@ public sealed class WindowHost : IDisposable
         Input = new RaylibInput();
         Host = new EngineHost(null, Input, clock, random);
         Host.Log.WriteToConsole = Options.LogToConsole;
+        Host.Log.ConsoleLevel = Options.ConsoleLevel;
+        if (Options.LogFileName is { } logFile)
+        {
+            LogFile = new RotatingLogFile(Host.DataFolder.GetFilePath(logFile), Host.Log, clock);
+        }
+
+        NativeMessages.Attach(Host.Log);
+        if (Input.RawButtonsMissing is { } reason)
+        {
+            Host.Log.Info("Quick clicks are read from the polled mouse alone: " + reason + ".");
+        }
+
         Fonts = new RaylibFontProvider(Host.Log);
         Renderer = new RaylibRenderer(Fonts, Host.Log);
         Host.Renderer = Renderer;
@@ -69,6 +82,9 @@ public sealed class WindowHost : IDisposable
     public RaylibFontProvider Fonts { get; }
 
     public RaylibInput Input { get; }
+
+    /// <summary>The run's log file in the data folder, or null when none was asked for.</summary>
+    public RotatingLogFile? LogFile { get; }
 
     /// <summary>The audio device, or null when audio was turned off.</summary>
     public RaylibAudioOutput? AudioOutput { get; }
@@ -150,7 +166,9 @@ public sealed class WindowHost : IDisposable
         AudioOutput?.Dispose();
         Renderer.Dispose();
         Fonts.Dispose();
+        Input.Dispose();
         RaylibApi.CloseWindow();
+        LogFile?.Dispose();
     }
 
     // A scene load is the game's loading point: building the scene leaves the garbage of drawing its art, and its

@@ -1,3 +1,5 @@
+using Tarvo.Engine.Logging;
+
 namespace Tarvo.Engine.Raylib;
 
 /// <summary>How the window opens. Sizes are window pixels.</summary>
@@ -17,6 +19,12 @@ public sealed record WindowOptions
 
     /// <summary>Echo the engine log to standard error from the start (window and audio set-up included).</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>The least severe level echoed to the console (warnings: a normal run stays quiet).</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>A log file in the data folder that takes every line (rotated per run), or null for none.</summary>
+    public string? LogFileName { get; init; }
 
     /// <summary>Open the audio device (off: the game runs silent).</summary>
     public bool Audio { get; init; } = true;

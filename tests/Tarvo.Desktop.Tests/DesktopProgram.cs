@@ -31,7 +31,14 @@ public static class DesktopProgram
     public static Outcome Run(bool virtualDisplay, params string[] arguments) => Run(virtualDisplay, null, arguments);
 
     /// <summary>Runs the program with extra environment variables.</summary>
-    public static Outcome Run(bool virtualDisplay, IReadOnlyDictionary<string, string>? environment, params string[] arguments)
+    public static Outcome Run(bool virtualDisplay, IReadOnlyDictionary<string, string>? environment, params string[] arguments) =>
+        Run(virtualDisplay, environment, null, arguments);
+
+    /// <summary>
+    /// Runs the program, then hands its data folder to <paramref name="inspect"/> before the folder is deleted.
+    /// </summary>
+    public static Outcome Run(bool virtualDisplay, IReadOnlyDictionary<string, string>? environment, Action<string>? inspect,
+        params string[] arguments)
     {
         var start = new ProcessStartInfo(virtualDisplay ? "xvfb-run" : "dotnet")
         {
@@ -63,7 +70,52 @@ public static class DesktopProgram
 
         try
         {
-            return Wait(start);
+            Outcome outcome = Wait(start);
+            inspect?.Invoke(dataDir);
+            return outcome;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Left for the system's temporary-file clean-up.
+            }
+        }
+    }
+
+    /// <summary>Whether xdotool is on the PATH (scripts/setup.sh installs it).</summary>
+    public static bool HasXdotool { get; } = FindOnPath("xdotool") is not null;
+
+    /// <summary>
+    /// Runs a bash <paramref name="script"/> under a virtual display with the program's path in <c>$PROGRAM</c> and
+    /// a data folder of its own in <c>$TARVO_DATA_DIR</c>, handed to <paramref name="inspect"/> at the end.
+    /// </summary>
+    public static Outcome RunScript(string script, Action<string>? inspect = null)
+    {
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        string dataDir = Path.Combine(Path.GetTempPath(), "tarvo-desktop-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        start.Environment["TARVO_DATA_DIR"] = dataDir;
+        start.Environment["PROGRAM"] = AssemblyPath;
+        try
+        {
+            Outcome outcome = Wait(start);
+            inspect?.Invoke(dataDir);
+            return outcome;
         }
         finally
         {

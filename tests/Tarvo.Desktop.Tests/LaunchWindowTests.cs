@@ -84,13 +84,24 @@ public class LaunchWindowTests : IDisposable
         string withoutDevice = Path.Combine(_folder, "no-device.conf");
         File.WriteAllText(withoutDevice, "");
 
-        DesktopProgram.Outcome played = DesktopProgram.Run(true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = withDevice }, "--frames", "20");
-        DesktopProgram.Outcome silent = DesktopProgram.Run(true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = withoutDevice }, "--frames", "20");
+        // The information lines go to the run's log file; the console stays quiet either way.
+        string playedLog = "", silentLog = "";
+        static Action<string> Read(Action<string> keep) => dataDir =>
+        {
+            string path = Path.Combine(dataDir, "tarvo.log");
+            keep(File.Exists(path) ? File.ReadAllText(path) : "");
+        };
+        DesktopProgram.Outcome played = DesktopProgram.Run(true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = withDevice },
+            Read(t => playedLog = t), "--frames", "20");
+        DesktopProgram.Outcome silent = DesktopProgram.Run(true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = withoutDevice },
+            Read(t => silentLog = t), "--frames", "20");
 
         Assert.True(played.ExitCode == 0, played.Output);
-        Assert.DoesNotContain("runs silent", played.Output, StringComparison.Ordinal);
+        Assert.Contains("Device language", playedLog, StringComparison.Ordinal);
+        Assert.DoesNotContain("runs silent", playedLog, StringComparison.Ordinal);
         Assert.True(silent.ExitCode == 0, silent.Output);
-        Assert.Contains("runs silent", silent.Output, StringComparison.Ordinal);
+        Assert.Contains("runs silent", silentLog, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA", silent.Output, StringComparison.Ordinal);
     }
 
     [XvfbFact]

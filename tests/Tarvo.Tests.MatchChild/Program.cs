@@ -8,9 +8,14 @@ using Tarvo.Foundation;
 using Tarvo.Scenes;
 using Tarvo.Tests.MatchChild;
 
-// Usage: <moves> [seed]. Plays a headless match of four computer seats on the SQLite preference store in the data
+// Usage: <moves> [seed], or inventory <saves> (InventoryChild). Plays a headless match of four computer seats on the SQLite preference store in the data
 // folder (TARVO_DATA_DIR), and right after the given number of finished moves prints the position ("pawn" lines and
 // "turn") and kills its own process at once: no dispose, no finalizers, no checkpoint.
+if (args.Length == 2 && args[0] == "inventory" && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int saves))
+{
+    return InventoryChild.Run(saves);
+}
+
 if (args.Length < 1 || !int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int moves) || moves < 1)
 {
     Console.Error.WriteLine("usage: <moves> [seed]");

@@ -4,7 +4,8 @@ namespace Tarvo.Engine.Input;
 
 /// <summary>
 /// Input for headless runs: actions queued by a test are applied one frame each, in order, at the next polls.
-/// A tap is a press in one frame and a release in the next.
+/// A tap is a press in one frame and a release in the next; a quick tap (<see cref="QuickTap"/>, <see cref="QuickKey"/>)
+/// puts both into one poll, as a touchpad tap or a fast key stroke arrives between two frames.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
@@ -51,6 +52,20 @@ public sealed class ScriptedInput : IInputBackend
     }
 
     public ScriptedInput PressKey(Key key) => Frame(s => s.SetKey(key, true)).Frame(s => s.SetKey(key, false));
+
+    /// <summary>A press and its release inside one poll.</summary>
+    public ScriptedInput QuickTap(Vector2 at) => Frame(s =>
+    {
+        s.PressPointer(at);
+        s.ReleasePointer(at);
+    });
+
+    /// <summary>A key pressed and released inside one poll.</summary>
+    public ScriptedInput QuickKey(Key key) => Frame(s =>
+    {
+        s.PressKey(key);
+        s.ReleaseKey(key);
+    });
 
     public ScriptedInput Type(string text) => Frame(s => s.AddTypedText(text));
 }

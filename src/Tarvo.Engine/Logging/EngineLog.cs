@@ -1,8 +1,9 @@
 namespace Tarvo.Engine.Logging;
 
 /// <summary>
-/// The engine's own log. Every line goes to the subscribers of <see cref="MessageLogged"/>
-/// and, when <see cref="WriteToConsole"/> is set, to standard error. Thread-safe.
+/// The engine's own log. Every line goes to the subscribers of <see cref="MessageLogged"/> (the log file is one)
+/// and, when <see cref="WriteToConsole"/> is set, lines of <see cref="ConsoleLevel"/> and above to standard error.
+/// Thread-safe.
 /// </summary>
 public sealed class EngineLog
 {
@@ -13,6 +14,9 @@ public sealed class EngineLog
 
     /// <summary>Echo lines to standard error (the desktop program turns this on; tests leave it off).</summary>
     public bool WriteToConsole { get; set; }
+
+    /// <summary>The least severe level echoed to the console: warnings by default, so a normal run stays quiet.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -25,7 +29,7 @@ public sealed class EngineLog
 
     public void Write(LogLevel level, string message)
     {
-        if (WriteToConsole)
+        if (WriteToConsole && level >= ConsoleLevel)
         {
             lock (_gate)
             {

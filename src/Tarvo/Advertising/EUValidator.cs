@@ -1,15 +1,22 @@
+using System.Collections;
 using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Routines;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Services;
+using Tarvo.Remote;
 
 namespace Tarvo.Advertising;
 
 /// <summary>
-/// The start-up gate of the outside services, run once per run. For now it only records that the gate was started:
-/// the analytics, remote-configuration and advertising start-ups it leads to are not wired yet.
+/// The start-up gate of the outside services, run once per run: 2 s of game time after it starts, the analytics,
+/// crash-reporting and remote-configuration service starts (<see cref="FirebaseInit.Initialize"/>). The consent
+/// check and the advertising start-up that follow it are not wired yet.
 /// </summary>
 public sealed class EUValidator : Singleton<EUValidator>, IServicesGate
 {
+    /// <summary>Seconds of game time between the gate's start and the service start-up.</summary>
+    public const float ServiceDelay = 2f;
+
     // A run is a host's life: each host starts the gate afresh.
     private static EUValidatorState S => HostState<EUValidatorState>.Current;
 
@@ -27,6 +34,17 @@ public sealed class EUValidator : Singleton<EUValidator>, IServicesGate
 
         state.Started = true;
         PrintLog.Log("Start-up gate of the outside services started");
+        if (IsActiveAndEnabled)
+        {
+            StartRoutine(StartServices());
+        }
+
         return Task.CompletedTask;
+    }
+
+    private static IEnumerator StartServices()
+    {
+        yield return new WaitForSeconds(ServiceDelay);
+        FirebaseInit.GetInstance()?.Initialize();
     }
 }

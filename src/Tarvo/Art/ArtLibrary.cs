@@ -55,7 +55,7 @@ public static class ArtLibrary
             jobs.Add(() => Palette.Seats.Select(c => PawnArt.Pawn(style, c)));
         }
 
-        jobs.Add(() => [PawnArt.Shadow, PawnArt.GlowRing, PawnArt.Ripple, PawnArt.PointyBase]);
+        jobs.Add(() => [PawnArt.Shadow, PawnArt.GlowRing, PawnArt.MoveRing, PawnArt.MoveRingOutline, PawnArt.Ripple, PawnArt.PointyBase, DiceArt.HolderGlow]);
         for (int i = 0; i < 6; i++)
         {
             int face = i;

@@ -139,6 +139,27 @@ public static class DiceArt
         return ArtAtlas.AddCentred(canvas);
     }
 
+    /// <summary>
+    /// A soft white frame in the die holder's own rounded-square shape, a little larger than the holder, for the hint
+    /// that the die is the person's to throw (a round ring would leave the holder's corners out); pivot at its centre.
+    /// </summary>
+    public static Sprite HolderGlow => ArtCache.Get("dice-holder-glow", DrawHolderGlow);
+
+    private static Sprite DrawHolderGlow()
+    {
+        PixelCanvas canvas = Canvas("dice-holder-glow", HolderSide + 0.7f);
+        const float S = HolderSide + 0.16f, R = 0.38f, W = 0.09f;
+        canvas.Shadow(new PixelPath().AddRoundedRect(-S / 2f, -S / 2f, S, S, R), Palette.White.WithAlpha(0.9f), 0.14f, Vector2.Zero);
+
+        // The glow shines outwards only: the holder inside stays as it is.
+        canvas.Save();
+        canvas.BlendMode = PixelBlendMode.DestinationOut;
+        canvas.FillRoundedRect((-S / 2f) + W, (-S / 2f) + W, S - (2f * W), S - (2f * W), R - W, Palette.White);
+        canvas.Restore();
+        canvas.StrokeRoundedRect((-S / 2f) + (W / 2f), (-S / 2f) + (W / 2f), S - W, S - W, R - (W / 2f), W, Palette.White);
+        return ArtAtlas.AddCentred(canvas);
+    }
+
     private static Sprite DrawHolder(ColorSlot c)
     {
         PixelCanvas canvas = Canvas("dice-holder-" + c.Name, HolderSide + 0.5f);

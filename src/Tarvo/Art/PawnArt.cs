@@ -48,6 +48,22 @@ public static class PawnArt
     /// </summary>
     public static Sprite GlowRing => ArtCache.Get("pawn-glow", DrawGlow);
 
+    /// <summary>
+    /// The ring of a pawn that may be moved: a white band of radius <see cref="MoveRingRadius"/> units in a soft white
+    /// glow, pivot at its centre; drawn with <see cref="MoveRingOutline"/> tinted in the seat's dark colour, so that it
+    /// reads on every seat colour and on the light cells.
+    /// </summary>
+    public static Sprite MoveRing => ArtCache.Get("pawn-move-ring", DrawMoveRing);
+
+    /// <summary>The two rims of <see cref="MoveRing"/> (white, about 3 px at the reference size), for tinting.</summary>
+    public static Sprite MoveRingOutline => ArtCache.Get("pawn-move-ring-outline", DrawMoveRingOutline);
+
+    /// <summary>Outer radius of the movable pawn's ring, rims included (units).</summary>
+    public const float MoveRingRadius = 0.5f;
+
+    /// <summary>Height of the pin's head centre above its standing point (units, at sprite size).</summary>
+    public const float HeadCentre = HeadY * Grow;
+
     /// <summary>Thin white ring of radius 0.5 units that a moving pawn leaves behind; pivot at its centre.</summary>
     public static Sprite Ripple => ArtCache.Get("pawn-ripple", DrawRipple);
 
@@ -164,6 +180,28 @@ public static class PawnArt
         canvas.Shadow(new PixelPath().AddRing(0f, 0f, 0.52f, 0.4f), Palette.White.WithAlpha(0.9f), 0.14f, Vector2.Zero);
         canvas.FillRing(0f, 0f, 0.505f, 0.415f, new Color(0.45f, 0.45f, 0.5f));
         canvas.FillRing(0f, 0f, 0.49f, 0.43f, Palette.White);
+        return ArtAtlas.AddCentred(canvas);
+    }
+
+    // Rim and band widths of the movable pawn's ring: 3 px rims at the reference board scale (about 70 px a unit).
+    private const float MoveRim = 0.045f;
+    private const float MoveBand = 0.085f;
+
+    private static Sprite DrawMoveRing()
+    {
+        PixelCanvas canvas = ArtShapes.WorldCanvas(1.4f, 1.4f, "pawn-move-ring", 0.7f, 0.7f);
+        float outer = MoveRingRadius, inner = MoveRingRadius - (2f * MoveRim) - MoveBand;
+        canvas.Shadow(new PixelPath().AddRing(0f, 0f, outer + 0.02f, inner - 0.02f), Palette.White.WithAlpha(0.85f), 0.12f, Vector2.Zero);
+        canvas.FillRing(0f, 0f, outer - MoveRim + 0.004f, inner + MoveRim - 0.004f, Palette.White);
+        return ArtAtlas.AddCentred(canvas);
+    }
+
+    private static Sprite DrawMoveRingOutline()
+    {
+        PixelCanvas canvas = ArtShapes.WorldCanvas(1.4f, 1.4f, "pawn-move-ring-outline", 0.7f, 0.7f);
+        float outer = MoveRingRadius, inner = MoveRingRadius - (2f * MoveRim) - MoveBand;
+        canvas.FillRing(0f, 0f, outer, outer - MoveRim, Palette.White);
+        canvas.FillRing(0f, 0f, inner + MoveRim, inner, Palette.White);
         return ArtAtlas.AddCentred(canvas);
     }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Rendering;
+using Tarvo.Platform;
+using Tarvo.Platform.Settings;
 
 namespace Tarvo.Foundation;
 
@@ -118,6 +120,9 @@ public static class Constant
     /// <summary>integer, 3: triple-move tutorial showings left.</summary>
     public const string MULTIPLIER_3X_SHOWN_COUNT = "key_multiplier_3x_count";
 
+    /// <summary>text, absent: when the powerup recommendation was last shown (invariant-culture date and time).</summary>
+    public const string KeyPowerUpRecommendation = "KeyPowerUpRecommendation";
+
     /// <summary>integer, 1: 0 once the user chose never to see the powerup recommendation.</summary>
     public const string keyNeverShowRecommendationPanel = "KeyNeverShowRecommendationPanel";
 
@@ -157,25 +162,16 @@ public static class Constant
     /// <summary>Version code of this release; an update rule with a higher version forces an update.</summary>
     public const int CurrentGameVersionNumber = 20260508;
 
-    // Links of the maker's pages, opened from the menu and the feedback panel. They are settings: the desktop
-    // program fills them from its settings file, and an empty link opens nothing.
-    public static string PrivacyPolicyUrl
-    {
-        get => S.PrivacyPolicyUrl;
-        set => S.PrivacyPolicyUrl = value;
-    }
+    // Links of the maker's pages, opened from the menu and the feedback panel. They are settings (the settings file
+    // and its environment variables); an empty link opens nothing.
+    public static string PrivacyPolicyUrl => Links.privacyPolicyUrl;
 
-    public static string Games_Url
-    {
-        get => S.Games_Url;
-        set => S.Games_Url = value;
-    }
+    /// <summary>The maker's other games: the publisher's page.</summary>
+    public static string Games_Url => Links.publisherPageUrl;
 
-    public static string FeedbackUrl
-    {
-        get => S.FeedbackUrl;
-        set => S.FeedbackUrl = value;
-    }
+    public static string FeedbackUrl => Links.feedbackPageUrl;
+
+    private static PlatformSettings Links => PlatformServices.Current?.Settings ?? new PlatformSettings();
 
     /// <summary>The application's version text, as the host's application facts give it.</summary>
     public static string AppVersion =>

@@ -5,9 +5,6 @@ namespace Tarvo.Foundation;
 /// <summary>The values behind <see cref="Constant"/>'s settable members, one set per host.</summary>
 internal sealed class ConstantState
 {
-    public string PrivacyPolicyUrl = string.Empty;
-    public string Games_Url = string.Empty;
-    public string FeedbackUrl = string.Empty;
     public string PlayType = "local";
     public string KEY_PlayerMode = Constant.KEY_PlayerModeDefault;
     public string KEY_TOTAL_PLAYERS = Constant.KEY_TOTAL_PLAYERS_DEFAULT;

@@ -39,6 +39,8 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
 
     public Text? LoadingPanelInfo;
 
+    private string? _subtitleKey;
+
     public void ShowLoadinPanel() => LoadingPanel?.SetActive(true);
 
     public void HideLoadingPanel() => LoadingPanel?.SetActive(false);
@@ -140,6 +142,45 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
         MatchTexts.Show(gameTypeName, name);
         MatchTexts.Show(LoadingPanelGameName, name);
         MatchTexts.Show(LoadingPanelInfo, info);
-        MatchTexts.Show(gameTypeTitle, Prefs.GetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0) == 1 ? LocKeys.Team : LocKeys.Solo);
+        ShowSubtitle();
+    }
+
+    // The seats can change during the match (the seat dialog), so the subtitle follows them.
+    protected override void LateUpdate() => ShowSubtitle();
+
+    /// <summary>
+    /// "Team" in team play; otherwise "Solo", except when no seat is a person: a match of computers alone is not
+    /// anybody's solo game, so it says so. The seats' types come from the seats once they exist, else from the stored
+    /// set-up.
+    /// </summary>
+    private void ShowSubtitle()
+    {
+        string key = Prefs.GetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0) == 1 ? LocKeys.Team
+            : AnyPerson() ? LocKeys.Solo : LocKeys.ComputersOnly;
+        if (string.Equals(key, _subtitleKey, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        _subtitleKey = key;
+        MatchTexts.Show(gameTypeTitle, key);
+    }
+
+    private static bool AnyPerson()
+    {
+        if (PlayersController.GetInstance() is { PlayerList.Count: > 0 } seats)
+        {
+            return seats.PlayerList.Exists(static s => s is { IsAlive: true, playerType: PlayerType.Human or PlayerType.Online });
+        }
+
+        foreach (ColorName colour in Enum.GetValues<ColorName>())
+        {
+            if (Prefs.GetInt(Constant.KEY_PlayerMode + colour, 0) is (int)PlayerType.Human or (int)PlayerType.Online)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

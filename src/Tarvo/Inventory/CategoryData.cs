@@ -6,4 +6,8 @@ public sealed class CategoryData
     public string identifier = string.Empty;
 
     public string title = string.Empty;
+
+    public string detail = string.Empty;
+
+    public string imageIdentifier = string.Empty;
 }

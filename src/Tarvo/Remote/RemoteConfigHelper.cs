@@ -8,7 +8,7 @@ namespace Tarvo.Remote;
 /// writes them, on the main thread. Readers bound some values further where they use them (the powerup rule set, the
 /// seat's average rolls, the rewarded loading time-out).
 /// </summary>
-public partial class RemoteConfigHelper
+public partial class RemoteConfigHelper : RemoteConfigController
 {
     private static RemoteConfigValues S => HostState<RemoteConfigValues>.Current;
 

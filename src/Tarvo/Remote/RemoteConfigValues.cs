@@ -55,4 +55,8 @@ internal sealed class RemoteConfigValues
     public RewardRules AdRuleForRewardAd = new();
 
     public Action? ActionConfigDataUpdated;
+
+    // The parse run's hand-overs to the parts above it, wired by the scene that builds the run's managers.
+    public Action<string>? InventoryDataHandOver;
+    public Action<string>? MConfigHandOver;
 }

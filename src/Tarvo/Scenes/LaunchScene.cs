@@ -1,10 +1,16 @@
+using Tarvo.Advertising;
 using Tarvo.Assets;
 using Tarvo.Core.Dice;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
+using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
+using Tarvo.InventoryWindows;
+using Tarvo.Remote;
+using Tarvo.RemoteServices;
+using Tarvo.RemoteServices.Telemetry;
 
 namespace Tarvo.Scenes;
 
@@ -26,6 +32,10 @@ public static class LaunchScene
     public static void Build(Scene scene)
     {
         EngineHost host = EngineHost.Current ?? throw new InvalidOperationException("No host to build the launch scene on.");
+
+        // The forced-update check belongs to the launch scene itself, with its (hidden) panel.
+        UpdateGameScript update = new SceneObject("Update Check").AddComponent<UpdateGameScript>();
+        UpdatePanelView.Build(Canvas.Create("Launch Canvas").Transform, update);
         if (MConfig.GetInstance() is { IsAlive: true })
         {
             return;
@@ -34,6 +44,19 @@ public static class LaunchScene
         var root = new SceneObject(RunObjectsName);
         host.DontDestroyOnLoad(root);
         root.AddComponent<MConfig>();
+
+        // The outside services' start-up and the remote values; the parse run hands its texts to the core.
+        root.AddComponent<FirebaseInit>();
+        root.AddComponent<EUValidator>();
+        RemoteConfigHelper.MConfigHandOver = text => MConfig.GetInstance()?.SetMConfigData(text);
+        RemoteConfigHelper.InventoryDataHandOver = KelmoInventory.AddOrUpdateInventory;
+        root.AddComponent<RemoteConfigHelper>();
+
+        // Play-time telemetry and the country lookup share one surviving object; with no hosts set they send nothing.
+        var telemetry = new SceneObject("Telemetry");
+        telemetry.AddComponent<TimestampTracker>();
+        telemetry.AddComponent<JsonUploader>();
+        telemetry.AddComponent<LocationHandler>();
 
         // Until the menus exist the launch hands over to a match rather than to the forced-update check and the
         // menu, so the language is chosen here, as the start of the game would choose it, without that hand-over.

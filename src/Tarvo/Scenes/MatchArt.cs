@@ -37,6 +37,12 @@ public sealed class MatchArt
 
     public Sprite GlowRing => _drawn ? PawnArt.GlowRing : Square(0.9f);
 
+    public Sprite MoveRing => _drawn ? PawnArt.MoveRing : Square(1f);
+
+    public Sprite MoveRingOutline => _drawn ? PawnArt.MoveRingOutline : Square(1f);
+
+    public Sprite HolderGlow => _drawn ? DiceArt.HolderGlow : Square(1.9f);
+
     public Sprite Ripple => _drawn ? PawnArt.Ripple : Square(1f);
 
     public Sprite PointyBase => _drawn ? PawnArt.PointyBase : Square(0.6f);

@@ -27,12 +27,14 @@ public static partial class MatchScene
         p.Hud = hud;
         Text title = Label(hud.Transform, "Mode Title", new Vector2(0f, 870f), new Vector2(900f, 90f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true);
         Text subtitle = Label(hud.Transform, "Mode Subtitle", new Vector2(0f, 800f), new Vector2(900f, 50f), 36, TextAnchor.MiddleCenter, SubtitleColor, bold: false);
+        TurnHighlight highlight = hud.SceneObject.AddComponent<TurnHighlight>();
         for (int i = 0; i < p.SeatList.Count; i++)
         {
             Player seat = p.SeatList[i];
             bool right = S.DieHolderPositions[i].X > 0f;
             Vector2 at = SeatLabelPoint(i, S.NameOffset);
             Text name = Label(hud.Transform, "Seat Name " + i, at, new Vector2(300f, 56f), 40, right ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, TitleColor, bold: true);
+            highlight.Seats.Add(new TurnHighlight.Entry(seat, name, i < p.TurnGlows.Count ? p.TurnGlows[i] : null));
             seat.PlayerNameText = key =>
             {
                 MatchTexts.Show(name, key);

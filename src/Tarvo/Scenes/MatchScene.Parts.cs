@@ -28,6 +28,9 @@ public static partial class MatchScene
         /// <summary>Per seat: the name label's setter target and position, filled when the interface is built.</summary>
         public List<Player> SeatList { get; } = new();
 
+        /// <summary>Each seat's glow behind its die holder, in seat order.</summary>
+        public List<SpriteRenderer> TurnGlows { get; } = new();
+
         public Canvas Hud { get; set; } = null!;
     }
 }

@@ -26,13 +26,20 @@ public static partial class MatchScene
         shadowPicture.Sprite = p.Art.PawnShadow;
         shadowPicture.SortingOrder = S.PawnShadowOrder;
 
+        // The ring of a movable pawn: a white band round the pin's head, rimmed in the seat's dark colour (the seat
+        // tints the rims), so that it reads on every seat colour and on a crowded cell it stays on its own pawn.
         var glow = new SceneObject("Glow", root.Transform);
         glow.Transform.LocalPosition = new Vector3(S.GlowOffset, 0f);
         SpriteRenderer glowPicture = glow.AddComponent<SpriteRenderer>();
-        glowPicture.Sprite = p.Art.GlowRing;
+        glowPicture.Sprite = p.Art.MoveRing;
         glowPicture.Color = S.GlowColor;
         glowPicture.SortingOrder = S.GlowOrder;
         glowPicture.Enabled = false;
+        var rims = new SceneObject("Glow Rims", glow.Transform);
+        SpriteRenderer rimPicture = rims.AddComponent<SpriteRenderer>();
+        rimPicture.Sprite = p.Art.MoveRingOutline;
+        rimPicture.SortingOrder = S.GlowOrder + 1;
+        rimPicture.Enabled = false;
 
         var tintedBase = new SceneObject("Base", root.Transform);
         tintedBase.Transform.LocalPosition = new Vector3(S.PawnPictureOffset, 0f);
@@ -58,7 +65,7 @@ public static partial class MatchScene
         {
             glow.Transform.LocalScale = new Vector3(S.GlowScale, S.GlowScale, 1f);
             return a.Host.Tweens.Sequence()
-                .Append(glow.Transform.TweenScale(new Vector3(S.GlowScale * 1.2f, S.GlowScale * 1.2f, 1f), S.GlowPulseTime).SetEase(Ease.InOutSine))
+                .Append(glow.Transform.TweenScale(new Vector3(S.GlowScale * S.GlowPulse, S.GlowScale * S.GlowPulse, 1f), S.GlowPulseTime).SetEase(Ease.InOutSine))
                 .SetLoops(1, LoopType.Yoyo);
         }, loop: true);
 
@@ -83,6 +90,7 @@ public static partial class MatchScene
         GottiScript gotti = root.AddComponent<GottiScript>();
         gotti.GottiSpriteRenderer = pawnPicture;
         gotti._glowItemSpriteRenderer = glowPicture;
+        gotti._glowRimSpriteRenderer = rimPicture;
         gotti._glowWhiteBaseSpriteRenderer = basePicture;
         gotti._myBoxCollider2D = touch;
         gotti._myAnimator = glower;

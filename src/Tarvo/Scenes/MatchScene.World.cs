@@ -51,12 +51,26 @@ public static partial class MatchScene
         board.CoolEmoji = () => MakeEmoji(p, EmojiFace.Cool);
         board.Ripple = () => MakeRipple(p);
 
-        // The overlay covers the whole screen; it is not a child of the board, which turns.
-        var overlayObject = new SceneObject("Capture Overlay");
+        var patchesObject = new SceneObject("Crowded Star Patches", boardObject.Transform);
+        CrowdedStarPatches patches = patchesObject.AddComponent<CrowdedStarPatches>();
+        foreach (int star in BoardArt.StarCells)
+        {
+            var patchObject = new SceneObject("Patch " + star.ToString(System.Globalization.CultureInfo.InvariantCulture), patchesObject.Transform);
+            SpriteRenderer patch = patchObject.AddComponent<SpriteRenderer>();
+            patch.Sprite = p.Art.White;
+            patch.DrawSize = new Vector2(S.StarPatchSide, S.StarPatchSide);
+            patch.SortingOrder = S.RippleOrder - 1;
+            patch.Enabled = false;
+            patches.Patches.Add(patch);
+        }
+
+        // The overlay darkens the board's own square (frame included), not the seats, titles or buttons around it: a
+        // capture is an event on the board. It stays on the board's square whichever quarter turn the board takes.
+        var overlayObject = new SceneObject("Capture Overlay", boardObject.Transform);
         SpriteRenderer overlay = overlayObject.AddComponent<SpriteRenderer>();
         // The picture carries the dimming; the capture code fades the renderer's alpha from 1 to 0.
         overlay.Sprite = p.Art.Dim;
-        overlay.DrawSize = new Vector2(S.CameraSize * 2f * 1080f / 1920f, S.CameraSize * 2f);
+        overlay.DrawSize = new Vector2(S.BoardOverlaySide, S.BoardOverlaySide);
         overlay.SortingOrder = S.OverlayOrder;
         overlayObject.SetActive(false);
         board.blackSpriteRenderer = overlay;
@@ -115,6 +129,17 @@ public static partial class MatchScene
             panel.Transform.Position = new Vector3(holderAt, 0f);
             seat.PlayerCanvas = panel;
 
+            // Behind the holder: its glow in the seat's colour while the seat is in turn.
+            var turnGlow = new SceneObject("Turn Glow", panel.Transform);
+            SpriteRenderer turnGlowPicture = turnGlow.AddComponent<SpriteRenderer>();
+            turnGlowPicture.Sprite = p.Art.HolderGlow;
+            turnGlowPicture.SortingOrder = S.HolderOrder - 1;
+            turnGlowPicture.Enabled = false;
+
+            // Wide enough to show round the holder while it lifts.
+            turnGlow.Transform.LocalScale = new Vector3(1.22f, 1.22f, 1f);
+            p.TurnGlows.Add(turnGlowPicture);
+
             var holder = new SceneObject("Die Holder", panel.Transform);
             SpriteRenderer plate = holder.AddComponent<SpriteRenderer>();
             plate.Sprite = p.Art.Holder;
@@ -123,17 +148,17 @@ public static partial class MatchScene
             seat.DiceHolder = holder;
             seat.DieHolderPosition = holder.Transform;
 
+            // The hint that the die is the person's to throw: a glow in the holder's own rounded-square shape.
             var hint = new SceneObject("Tap Hint", panel.Transform);
             SpriteRenderer ring = hint.AddComponent<SpriteRenderer>();
-            ring.Sprite = p.Art.GlowRing;
+            ring.Sprite = p.Art.HolderGlow;
             ring.SortingOrder = S.HolderOrder + 1;
-            hint.Transform.LocalScale = new Vector3(1.95f, 1.95f, 1f);
             Animator pulse = hint.AddComponent<Animator>();
             pulse.AddState("pulse", 0.6f, a =>
             {
-                a.Transform.LocalScale = new Vector3(1.95f, 1.95f, 1f);
+                a.Transform.LocalScale = Vector3.One;
                 return a.Host.Tweens.Sequence()
-                .Append(a.Transform.TweenScale(new Vector3(2.2f, 2.2f, 1f), 0.6f).SetEase(Ease.InOutSine))
+                .Append(a.Transform.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.6f).SetEase(Ease.InOutSine))
                     .SetLoops(1, LoopType.Yoyo);
             }, loop: true);
             pulse.DefaultState = "pulse";

@@ -46,6 +46,12 @@ public static partial class MatchScene
             }
         }
 
+        // The inventory's starting list: the built-in pawn set.
+        if (!host.Resources.Contains(InventoryManager.StartingListName))
+        {
+            host.Resources.Register(InventoryManager.StartingListName, KelmoInventory.StartingList);
+        }
+
         // The image registry holds the built-in pawn set: its four colours in the default style.
         host.Resources.Register(KelmoImages.ResourceName, () => new ImageItemListObj
         {

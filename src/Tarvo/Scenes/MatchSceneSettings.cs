@@ -32,7 +32,7 @@ public static class MatchSceneSettings
     public const float CaptureBurstTime = 0.6f;
 
     /// <summary>One pass of a movable pawn's glow pulse, seconds.</summary>
-    public const float GlowPulseTime = 0.45f;
+    public const float GlowPulseTime = 0.6f;
 
     // The camera and the board.
 
@@ -87,12 +87,15 @@ public static class MatchSceneSettings
 
     public static readonly Vector2 PawnTouchOffset = new(0f, 0.05f);
 
-    /// <summary>Centre, size and tint of the glow ring of a movable pawn (it breathes to 1.2 times its size).</summary>
-    public static readonly Vector2 GlowOffset = new(0f, 0.02f);
+    /// <summary>Centre, size and tint of the ring of a movable pawn: centred on the pin's head, it breathes from its
+    /// size to <see cref="GlowPulse"/> times it and back in <see cref="GlowPulseTime"/> each way.</summary>
+    public static readonly Vector2 GlowOffset = new(0f, PawnPictureOffset.Y + (PawnPictureScale * Art.PawnArt.HeadCentre));
 
-    public const float GlowScale = 1.15f;
+    public const float GlowScale = 1f;
 
-    public static readonly Color GlowColor = Color.FromHex("FFF1B0");
+    public const float GlowPulse = 1.15f;
+
+    public static readonly Color GlowColor = Color.FromHex("FFFFFF");
 
     /// <summary>Size of a ranking medal over a finished seat's base.</summary>
     public const float MedalSize = 3.2f;
@@ -118,6 +121,12 @@ public static class MatchSceneSettings
 
     /// <summary>Alpha of the dark overlay over the board during a capture.</summary>
     public const float OverlayAlpha = 0.55f;
+
+    /// <summary>Side of the patch over a crowded star cell: the cell inside its grid lines, in board units.</summary>
+    public const float StarPatchSide = 0.955f;
+
+    /// <summary>Side of the capture overlay: the board's frame, in board units.</summary>
+    public const float BoardOverlaySide = 2f * (7.5f + Art.BoardArt.FrameMargin);
 
     public static readonly Color CameraBackground = Color.FromHex("1D1850");
 

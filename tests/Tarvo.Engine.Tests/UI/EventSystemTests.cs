@@ -242,6 +242,25 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void Taps_whose_press_and_release_arrive_in_one_poll_are_each_a_click()
+    {
+        (Button button, int[] clicks) = MakeButton(_canvas.Transform, "Button");
+        Vector2 at = _host.ScreenPointOf(button.GetComponent<RectTransform>()!);
+
+        // Two touchpad taps, each inside one frame, then a double tap inside a single poll.
+        _host.Script.QuickTap(at).Idle().QuickTap(at).Frame(s =>
+        {
+            s.PressPointer(at);
+            s.ReleasePointer(at);
+            s.PressPointer(at);
+            s.ReleasePointer(at);
+        });
+        _host.StepFrames(10);
+
+        Assert.Equal(4, clicks[0]);
+    }
+
+    [Fact]
     public void Escape_is_the_back_key()
     {
         int backs = 0;

@@ -444,6 +444,11 @@ public sealed partial class GottiScript
             SpriteRenderer? victimSprite = candidates[0].GottiSpriteRenderer;
             int animationOrder = animationSprite?.SortingOrder ?? 0;
             int victimOrder = victimSprite?.SortingOrder ?? 0;
+
+            // The capturing pawn itself stays drawn above the overlay too, under its burst, so the player sees who
+            // captured whom.
+            SpriteRenderer? hunterSprite = ReferenceEquals(animationSprite, GottiSpriteRenderer) ? null : GottiSpriteRenderer;
+            int hunterOrder = hunterSprite?.SortingOrder ?? 0;
             float d = GetAnimationClipLength(captureAnimator, killAnimationName);
             intro = GetAnimationClipLength(captureAnimator, afterKillAnimationName);
             if (TarvoGameManager.GameMode != GameMode.DeathMatch)
@@ -461,6 +466,11 @@ public sealed partial class GottiScript
                         {
                             victimSprite.SortingOrder = 800;
                         }
+
+                        if (hunterSprite is not null)
+                        {
+                            hunterSprite.SortingOrder = 800;
+                        }
                     },
                     () =>
                     {
@@ -473,6 +483,11 @@ public sealed partial class GottiScript
                         if (victimSprite is not null)
                         {
                             victimSprite.SortingOrder = victimOrder;
+                        }
+
+                        if (hunterSprite is not null)
+                        {
+                            hunterSprite.SortingOrder = hunterOrder;
                         }
                     });
             }

@@ -62,6 +62,9 @@ public sealed partial class GottiScript : Component
     // Parts of the pawn object, set by its template.
     internal Animator? _gottiIndividualAnimator;
     internal SpriteRenderer? _glowItemSpriteRenderer;
+
+    // The rims of the glow ring, shown with it and tinted in the seat's dark colour so the ring reads on every colour.
+    internal SpriteRenderer? _glowRimSpriteRenderer;
     internal SpriteRenderer? _glowWhiteBaseSpriteRenderer;
     internal BoxCollider2D? _myBoxCollider2D;
     internal Animator? _myAnimator;
@@ -227,6 +230,11 @@ public sealed partial class GottiScript : Component
             _glowItemSpriteRenderer.Enabled = true;
         }
 
+        if (_glowRimSpriteRenderer is not null)
+        {
+            _glowRimSpriteRenderer.Enabled = true;
+        }
+
         if (!overlapInX)
         {
             Vector3 p = Transform.Position;
@@ -247,6 +255,11 @@ public sealed partial class GottiScript : Component
         if (_glowItemSpriteRenderer is not null)
         {
             _glowItemSpriteRenderer.Enabled = false;
+        }
+
+        if (_glowRimSpriteRenderer is not null)
+        {
+            _glowRimSpriteRenderer.Enabled = false;
         }
 
         if (_myBoxCollider2D is not null)
@@ -288,6 +301,11 @@ public sealed partial class GottiScript : Component
         }
 
         isGottiPointy = baseIsPointy;
+        if (_glowRimSpriteRenderer is not null)
+        {
+            _glowRimSpriteRenderer.Color = new Color(myColor.R * 0.62f, myColor.G * 0.62f, myColor.B * 0.62f, 1f);
+        }
+
         if (baseIsPointy && _glowWhiteBaseSpriteRenderer is not null)
         {
             _glowWhiteBaseSpriteRenderer.Enabled = true;

@@ -40,6 +40,7 @@ public sealed partial class DiceHandler
         _offsetPos = Transform.Position - point;
         if (forceInstantRoll || Prefs.GetInt(Constant.KEY_TARVO_INSTANT_ROLL, 0) == 1)
         {
+            LogThrow("instant touch");
             Released(false);
             return true;
         }
@@ -97,12 +98,14 @@ public sealed partial class DiceHandler
         {
             _initialTouchPos = _finalTouchPos = Transform.Position;
             _initialTouchTime = Host.Time.Time;
+            LogThrow("key");
             Released(false);
             return;
         }
 
         if (input.Shaken && GameInputManager.GetInstance() is { shakeToRollEnabled: true })
         {
+            LogThrow("shake");
             Released(true);
             return;
         }
@@ -127,9 +130,15 @@ public sealed partial class DiceHandler
                 GoToCurrentPlayerPosition();
             }
 
+            LogThrow("touch");
             Released(false);
         }
     }
+
+    // One line a throw in the log file: which input a person used, for a maintainer following a reported match.
+    private void LogThrow(string how) =>
+        Host.Log.Info("Seat " + (player?.MyIndex ?? -1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " threw its die by " + how + ".");
 
     private static bool InsideArea(BoardManager board, Vector3 p) =>
         board.BoundryLeft < p.X && p.X < board.BoundryRight && board.BoundryBottom < p.Y && p.Y < board.BoundryTop;

@@ -13,6 +13,8 @@ using Tarvo.Engine.Tweening;
 using Tarvo.Foundation;
 using Tarvo.Remote;
 
+using Tarvo.RemoteServices.Telemetry;
+
 namespace Tarvo.Core.Flow;
 
 /// <summary>
@@ -146,6 +148,16 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
 
         GameMode = GameMode.Classic;
         gameLogic = RuleSetFactory is { } make ? make(SceneObject) : SceneObject.AddComponent<TarvoGameLogic>();
+
+        // Play time is counted per play type and per mode while the match scene lives.
+        _trackedPlayType = string.Equals(Constant.PlayType, "local", StringComparison.Ordinal) ? "Local" : "Computer";
+        _trackedMode = GameMode.ToString();
+        if (TimestampTracker.GetInstance() is { } tracker)
+        {
+            tracker.StartTrackingTime(_trackedPlayType);
+            tracker.StartTrackingTime(_trackedMode);
+        }
+
         return gameLogic;
     }
 
@@ -242,7 +254,18 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
 
     protected override void Update() => _playTimeTimer += Host.Time.DeltaTime;
 
-    protected override void OnDestroy() => SafeStopRoutine(ref _turnRoutine);
+    protected override void OnDestroy()
+    {
+        SafeStopRoutine(ref _turnRoutine);
+        if (_trackedPlayType is not null && TimestampTracker.GetInstance() is { } tracker)
+        {
+            tracker.StopTrackingTime(_trackedPlayType);
+            tracker.StopTrackingTime(_trackedMode!);
+        }
+    }
+
+    private string? _trackedPlayType;
+    private string? _trackedMode;
 
     private IEnumerator GameBeginSequence()
     {

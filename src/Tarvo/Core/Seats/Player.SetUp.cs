@@ -164,7 +164,7 @@ public sealed partial class Player
         {
             Ranking = 0;
             KillCount = 0;
-            playerType = PlayerType.None;
+            SetPlayerMode((int)PlayerType.None); // the empty seat's own name, not the last occupant's
         }
 
         Prefs.SetInt(Constant.KEY_PlayerMode + colorInfo?.ColorName, (int)playerType);

@@ -152,6 +152,11 @@ public sealed partial class Player : Component
 
         dice.DiceReadyToRoll(true);
         _awaitingThrow = true;
+        if (playerType == PlayerType.Human)
+        {
+            Host.Log.Info("Seat " + MyIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) + " waits for a person's throw.");
+        }
+
         SetRollMeAnimation(playerType == PlayerType.Human);
         SetHolderPulse(true);
         Logic?.OnPlayerReadyToRollDice(this);

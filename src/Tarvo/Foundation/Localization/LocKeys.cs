@@ -29,6 +29,7 @@ public static class LocKeys
     // Seats, teams and results.
     public const string Team = "Team";
     public const string Solo = "Solo";
+    public const string ComputersOnly = "subtitle_computers_only";
     public const string TeamA = "Team A";
     public const string TeamB = "Team B";
     public const string TeamAWon = "Team A Won the game";

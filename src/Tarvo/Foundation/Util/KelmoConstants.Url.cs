@@ -1,34 +1,19 @@
+using Tarvo.Platform;
+using Tarvo.Platform.Settings;
+
 namespace Tarvo.Foundation.Util;
 
 public static partial class KelmoConstants
 {
-    /// <summary>Links of the maker's pages. Nothing opens them; they are settings, empty until configured.</summary>
+    /// <summary>Links of the maker's pages, from the settings; empty until configured, and an empty link opens nothing.</summary>
     public static class Url
     {
-        public static string PrivacyPolicy
-        {
-            get => KelmoConstants.S.PrivacyPolicy;
-            set => KelmoConstants.S.PrivacyPolicy = value;
-        }
-        public static string TermsOfUse
-        {
-            get => KelmoConstants.S.TermsOfUse;
-            set => KelmoConstants.S.TermsOfUse = value;
-        }
-        public static string Website
-        {
-            get => KelmoConstants.S.Website;
-            set => KelmoConstants.S.Website = value;
-        }
-        public static string AboutUs
-        {
-            get => KelmoConstants.S.AboutUs;
-            set => KelmoConstants.S.AboutUs = value;
-        }
-        public static string Feedback
-        {
-            get => KelmoConstants.S.Feedback;
-            set => KelmoConstants.S.Feedback = value;
-        }
+        public static string PrivacyPolicy => Links.privacyPolicyUrl;
+        public static string TermsOfUse => Links.termsOfUseUrl;
+        public static string Website => Links.websiteUrl;
+        public static string AboutUs => Links.aboutUsUrl;
+        public static string Feedback => Links.feedbackPageUrl;
+
+        private static PlatformSettings Links => PlatformServices.Current?.Settings ?? new PlatformSettings();
     }
 }

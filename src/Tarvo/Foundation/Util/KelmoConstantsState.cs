@@ -12,9 +12,4 @@ internal sealed class KelmoConstantsState
     public int WinXpValue = 50;
     public int LossXpValue = 10;
     public string? SceneToLoad;
-    public string PrivacyPolicy = string.Empty;
-    public string TermsOfUse = string.Empty;
-    public string Website = string.Empty;
-    public string AboutUs = string.Empty;
-    public string Feedback = string.Empty;
 }

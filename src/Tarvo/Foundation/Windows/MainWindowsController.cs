@@ -32,7 +32,8 @@ public sealed class MainWindowsController : Singleton<MainWindowsController>, IW
 
     public SceneObject? AgeScreenPanel;
 
-    /// <summary>The privacy-policy page; empty opens nothing (nothing is contacted that was not configured).</summary>
+    /// <summary>The privacy-policy page set on the scene; empty means the one of the settings, and when that is empty
+    /// too nothing opens (nothing is contacted that was not configured).</summary>
     public string PrivacyPolicyUrl = string.Empty;
 
     public void OpenAgeScreen() => AgeScreenPanel?.SetActive(true);
@@ -41,12 +42,13 @@ public sealed class MainWindowsController : Singleton<MainWindowsController>, IW
 
     public void OpenPrivacyPolicyUrl()
     {
-        if (PrivacyPolicyUrl.Length == 0)
+        string url = PrivacyPolicyUrl.Length > 0 ? PrivacyPolicyUrl : Constant.PrivacyPolicyUrl;
+        if (url.Length == 0)
         {
             PrintLog.Warning("No privacy-policy address is configured");
             return;
         }
 
-        Host.AppInfo.OpenUrl(PrivacyPolicyUrl);
+        Host.AppInfo.OpenUrl(url);
     }
 }

@@ -53,6 +53,33 @@ public class DiceInputTests : IDisposable
         Assert.False(Die.canRoll);
     }
 
+    public enum QuickInput
+    {
+        Click,
+        Space,
+        Enter,
+    }
+
+    [Theory]
+    [InlineData(QuickInput.Click)]
+    [InlineData(QuickInput.Space)]
+    [InlineData(QuickInput.Enter)]
+    public void A_tap_whose_press_and_release_fall_between_two_frames_throws_the_die_in_place(QuickInput input)
+    {
+        Vector3 holder = Seat.DieHolderPosition!.Position;
+        _ = input switch
+        {
+            QuickInput.Click => _match.Host.Script.QuickTap(_match.ScreenOf(Die.Transform.Position)),
+            QuickInput.Space => _match.Host.Script.QuickKey(Key.Space),
+            _ => _match.Host.Script.QuickKey(Key.Enter),
+        };
+        _match.Host.StepFrames(3);
+
+        Assert.False(Die.canRoll);
+        Assert.True(_match.RunUntil(() => Seat.TotalNotMovedChances == 1 || Seat.RolledNumber == 6, 3f));
+        Assert.Equal(new Vector2(holder.X, holder.Y), new Vector2(Die.Transform.Position.X, Die.Transform.Position.Y));
+    }
+
     [Fact]
     public void A_shake_throws_only_when_shaking_is_switched_on()
     {

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tarvo.Art;
+using Tarvo.Core.Board;
+using Tarvo.Core.Seats;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
+
+namespace Tarvo.Scenes;
+
+/// <summary>
+/// Pawns that share a star cell stand smaller, side by side, and bits of the star printed on the board would show
+/// between them like a smudge. While two or more idle pawns stand on a star cell, a plain patch in the cell's own
+/// colour (the board cell colour, or the seat colour on a start cell) covers the star under them.
+/// </summary>
+public sealed class CrowdedStarPatches : Component
+{
+    /// <summary>One patch per star cell, in the order of <see cref="BoardArt.StarCells"/>.</summary>
+    public List<SpriteRenderer> Patches { get; } = new();
+
+    protected override void LateUpdate()
+    {
+        BoardManager? board = BoardManager.GetInstance();
+        List<Player>? seats = PlayersController.GetInstance()?.PlayerList;
+        for (int i = 0; i < Patches.Count && i < BoardArt.StarCells.Count; i++)
+        {
+            SpriteRenderer patch = Patches[i];
+            int cell = BoardArt.StarCells[i];
+            bool crowded = board is not null && seats is not null && IdlePawnsOn(seats, cell) >= 2;
+            patch.Enabled = crowded;
+            if (!crowded)
+            {
+                continue;
+            }
+
+            Vector2 at = board!.GetTransformPosition(cell);
+            patch.Transform.Position = new Vector3(at, 0f);
+            patch.Color = CellColour(seats!, cell);
+        }
+    }
+
+    private static int IdlePawnsOn(List<Player> seats, int cell)
+    {
+        int count = 0;
+        foreach (Player seat in seats)
+        {
+            if (seat is not { IsAlive: true } || seat.playerType == PlayerType.None || seat.Ranking > 0)
+            {
+                continue;
+            }
+
+            foreach (GottiScript pawn in seat.Gotties)
+            {
+                if (pawn is { IsAlive: true, IsMoving: false, Ending: false } && pawn.SceneObject.ActiveInHierarchy
+                    && pawn.RelativePosition >= 0 && pawn.AbsolutePosition == cell)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    // A start cell (the first of each quarter) is painted in the colour of the seat that starts there, lighter at the
+    // top; the patch takes the middle of that shading.
+    private static Color CellColour(List<Player> seats, int cell)
+    {
+        int seat = cell / 13;
+        if (cell % 13 == 0 && seat < seats.Count && seats[seat].colorInfo is { } colour)
+        {
+            return Palette.Lighten(colour.Color, 0.05f);
+        }
+
+        return Palette.BoardCell;
+    }
+}
