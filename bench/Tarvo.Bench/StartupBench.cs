@@ -13,7 +13,7 @@ namespace Tarvo.Bench;
 /// </summary>
 public static class StartupBench
 {
-    private const int Runs = 5;
+    private const int Runs = 3;
     private const string Frames = "600";
     private const string FirstFrameLine = "First frame presented";
 
@@ -41,13 +41,14 @@ public static class StartupBench
         for (int i = 0; i < Runs; i++)
         {
             // Alternating, so that a change of machine load during the run falls on both alike.
-            if (Measure(bare, out double first, out double peak))
+            if (Measure(bare, [], out double first, out double peak))
             {
                 bareFirst.Add(first);
                 barePeak.Add(peak);
             }
 
-            if (Measure(game, out first, out peak))
+            // The game writes its information lines, the first-frame one among them, to the console only when asked.
+            if (Measure(game, ["--verbose"], out first, out peak))
             {
                 gameFirst.Add(first);
                 gamePeak.Add(peak);
@@ -69,7 +70,7 @@ public static class StartupBench
             $"  ({Runs} runs each, medians; first frames game {Join(gameFirst)} ms, bare {Join(bareFirst)} ms)"));
     }
 
-    private static bool Measure(string program, out double firstFrameMs, out double peakMb)
+    private static bool Measure(string program, string[] extra, out double firstFrameMs, out double peakMb)
     {
         firstFrameMs = 0;
         peakMb = 0;
@@ -84,6 +85,11 @@ public static class StartupBench
         start.ArgumentList.Add(program);
         start.ArgumentList.Add("--frames");
         start.ArgumentList.Add(Frames);
+        foreach (string arg in extra)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
         start.Environment["TARVO_DATA_DIR"] = data;
         try
         {
