@@ -19,32 +19,16 @@ public sealed class WindowHost : IDisposable
     private bool _closeRequested;
     private bool _disposed;
     private int _collectFrames;
+    private bool _opened;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
+    /// <summary>
+    /// Makes the host and, unless <see cref="WindowOptions.OpenAtOnce"/> is off, opens the window; throws
+    /// <see cref="InvalidOperationException"/> when no window can be opened (no display).
+    /// </summary>
     public WindowHost(WindowOptions? options = null, TimeProvider? clock = null, IRandomSource? random = null)
     {
         Options = options ?? new WindowOptions();
-        bool vsync = Options.VSync ?? string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
         NativeMessages.Install();
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (vsync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        RaylibApi.SetConfigFlags(flags);
-        RaylibApi.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
-        if (!RaylibApi.IsWindowReady())
-        {
-            throw new InvalidOperationException("No window could be opened (is a display available? DISPLAY=" +
-                (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ").");
-        }
-
-        // Escape is the game's back key, not a way out of the window.
-        RaylibApi.SetExitKey(KeyboardKey.Null);
-        RaylibApi.SetWindowMinSize(180, 320);
-        RaylibApi.SetTargetFPS(Math.Max(0, Options.TargetFps));
-
         Input = new RaylibInput();
         Host = new EngineHost(null, Input, clock, random);
         Host.Log.WriteToConsole = Options.LogToConsole;
@@ -64,8 +48,85 @@ public sealed class WindowHost : IDisposable
         Renderer = new RaylibRenderer(Fonts, Host.Log);
         Host.Renderer = Renderer;
         Host.Fonts = Fonts;
-        Host.Screen.SetWindowSize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+
+        // The size asked for until the window reports its own.
+        Host.Screen.SetWindowSize(Math.Max(1, Options.Width), Math.Max(1, Options.Height));
         Host.Scenes.SceneLoaded += _ => _collectFrames = 2;
+        if (Options.OpenAtOnce)
+        {
+            Open();
+        }
+    }
+
+    /// <summary>
+    /// Opens the window (once). <paramref name="whileOpening"/>, when given, runs on a worker thread meanwhile (opening
+    /// a window takes a good part of the time to the first picture, and building that picture need not wait for it):
+    /// it may build scenes and measure text, but must not draw, upload or touch the window, the audio or the screen
+    /// size. Its exception, if any, is thrown here once the window is open. Throws
+    /// <see cref="InvalidOperationException"/> when no window can be opened (no display).
+    /// </summary>
+    public void Open(Action? whileOpening = null)
+    {
+        if (_opened)
+        {
+            whileOpening?.Invoke();
+            return;
+        }
+
+        Task? work = whileOpening is null ? null : Task.Run(whileOpening);
+        try
+        {
+            OpenWindow();
+        }
+        catch (InvalidOperationException)
+        {
+            // The worker is waited for even so, so nothing runs on behind the caller's back; the window's failure is
+            // the one reported.
+            try
+            {
+                work?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+
+            throw;
+        }
+
+        try
+        {
+            work?.Wait();
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+    }
+
+    private void OpenWindow()
+    {
+        bool vsync = Options.VSync ?? string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        RaylibApi.SetConfigFlags(flags);
+        RaylibApi.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("No window could be opened (is a display available? DISPLAY=" +
+                (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ").");
+        }
+
+        _opened = true;
+
+        // Escape is the game's back key, not a way out of the window.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        RaylibApi.SetWindowMinSize(180, 320);
+        RaylibApi.SetTargetFPS(Math.Max(0, Options.TargetFps));
+        Host.Screen.SetWindowSize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
         if (Options.Audio)
         {
             AudioOutput = new RaylibAudioOutput(Host.Log);
@@ -87,7 +148,7 @@ public sealed class WindowHost : IDisposable
     public RotatingLogFile? LogFile { get; }
 
     /// <summary>The audio device, or null when audio was turned off.</summary>
-    public RaylibAudioOutput? AudioOutput { get; }
+    public RaylibAudioOutput? AudioOutput { get; private set; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -108,6 +169,11 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public bool RunFrame(string? screenshotPath = null)
     {
+        if (!_opened)
+        {
+            throw new InvalidOperationException("Open the window before running frames.");
+        }
+
         if (RaylibApi.WindowShouldClose())
         {
             _closeRequested = true;
@@ -167,7 +233,10 @@ public sealed class WindowHost : IDisposable
         Renderer.Dispose();
         Fonts.Dispose();
         Input.Dispose();
-        RaylibApi.CloseWindow();
+        if (_opened)
+        {
+            RaylibApi.CloseWindow();
+        }
         LogFile?.Dispose();
     }
 
