@@ -9,6 +9,7 @@ using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
+using Tarvo.Engine.Scenes;
 using Tarvo.Engine.Tweening;
 using Tarvo.Foundation;
 using Tarvo.Remote;
@@ -275,6 +276,13 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
         }
 
         yield return StartGame();
+        if (Host.Scenes.IsLoadPending)
+        {
+            // A broken save was forgotten and the scene is being loaded again: the new match starts there, not in
+            // this scene (a second rule set here would be refused as a duplicate manager).
+            yield break;
+        }
+
         loadingPanelCloseTween = Host.Tweens.DelayedCall(LoadingPanelTime, EndLoading, unscaled: true).SetLink(this);
         Seats?.CountPlayerTypes();
         int defaultRolls = AdsController_New.GetInstance()?.GetAdRule().adRewardRules.totalRewardRoll ?? new RewardRules().totalRewardRoll;
@@ -285,7 +293,13 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
     private IEnumerator StartGame()
     {
         string saved = Prefs.GetString(Constant.KEY_TARVO_STATES_DATA, string.Empty);
-        if (saved.Length >= 2 && TarvoStatsSaver.LoadData())
+        bool restored = saved.Length >= 2 && TarvoStatsSaver.LoadData();
+        if (!restored && Host.Scenes.IsLoadPending)
+        {
+            yield break;
+        }
+
+        if (restored)
         {
             gameLogic?.OnGameStart();
             foreach (Player seat in Seats?.PlayerList ?? [])
