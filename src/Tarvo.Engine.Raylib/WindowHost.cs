@@ -101,6 +101,16 @@ public sealed class WindowHost : IDisposable
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
         }
+        finally
+        {
+            // The host's own state changes only once the worker is done with it.
+            Host.Screen.SetWindowSize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+            if (Options.Audio)
+            {
+                AudioOutput = new RaylibAudioOutput(Host.Log);
+                Host.Audio.Output = AudioOutput;
+            }
+        }
     }
 
     private void OpenWindow()
@@ -110,6 +120,13 @@ public sealed class WindowHost : IDisposable
         if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;
+        }
+
+        // Raylib's window layer talks to X11 here; asked for a window with no display to show it on, it crashes the
+        // process rather than failing, so that case is refused first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new InvalidOperationException("No window could be opened: no display (DISPLAY is unset).");
         }
 
         RaylibApi.SetConfigFlags(flags);
@@ -126,12 +143,6 @@ public sealed class WindowHost : IDisposable
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetWindowMinSize(180, 320);
         RaylibApi.SetTargetFPS(Math.Max(0, Options.TargetFps));
-        Host.Screen.SetWindowSize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
-        if (Options.Audio)
-        {
-            AudioOutput = new RaylibAudioOutput(Host.Log);
-            Host.Audio.Output = AudioOutput;
-        }
     }
 
     public WindowOptions Options { get; }
