@@ -90,10 +90,10 @@ public sealed partial class Player
         }
 
         bool team = TarvoGameManager.GetInstance()?.IsCoOpMode == true;
-        TeamIndicatorRibbon?.SetActive(team);
+        TeamIndicatorRibbon?.SetActive(team && playerType != PlayerType.None);
         if (team && TeamRibbonImage is not null && BoardManager.GetInstance() is { } board && colorInfo is not null)
         {
-            TeamRibbonImage.Sprite = colorInfo.ColorName is ColorName.Yellow or ColorName.Red ? board.PurpleRibbon : board.OrangeRibbon;
+            TeamRibbonImage(colorInfo.ColorName is ColorName.Yellow or ColorName.Red ? board.PurpleRibbon : board.OrangeRibbon);
         }
     }
 
