@@ -76,7 +76,7 @@ public static class PowerupEffectArt
 
     private static Sprite DrawSweep()
     {
-        PixelCanvas canvas = ArtShapes.WorldCanvas(1.7f, 1.7f, "powerup-sword-sweep", 0.85f, 0.85f);
+        PixelCanvas canvas = ArtShapes.WorldCanvas(2f, 2f, "powerup-sword-sweep", 1f, 1f);
 
         // A crescent: the band between two offset circles, thick in the middle of the swing and thin at its ends.
         var outer = new PixelPath().ArcTo(0f, 0f, 0.78f, 0.78f, -1.25f, 2.5f);

@@ -113,6 +113,7 @@ public static partial class MatchScene
         dialog.Demos[PowerupType.MultiplierX2] = multiplier;
         dialog.Demos[PowerupType.MultiplierX3] = multiplier;
         dialog.Demos[PowerupType.Landmine] = landmine;
+        dialog.Demos[PowerupType.Shield] = ShieldDemo(p, stage);
 
         (Button box, SceneObject tick) = ExplainerCheckBox(p, card);
         box.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -290f);
@@ -137,7 +138,7 @@ public static partial class MatchScene
     }
 
     private static Image DemoPawn(Parts p, RectTransform parent, string name, ColorName color, Vector2 at) =>
-        Icon(parent, name, p.Art.Pawn((int)PawnStyle.Plain, color), at + new Vector2(0f, 20f), new Vector2(60f, 90f));
+        Icon(parent, name, p.Art.Pawn((int)PawnStyle.Plain, color), at, new Vector2(60f, 90f));
 
     private static FireAnimationTutorial SwordDemo(Parts p, RectTransform stage)
     {
@@ -187,6 +188,27 @@ public static partial class MatchScene
         var marker = RectTransform.Create("Die Spot", area);
         marker.AnchoredPosition = new Vector2(0f, 150f);
         demo.pawnImage = marker;
+        return demo;
+    }
+
+    private static ShieldTutorial ShieldDemo(Parts p, RectTransform stage)
+    {
+        RectTransform area = DemoArea(stage, "Shield Demo");
+        ShieldTutorial demo = area.SceneObject.AddComponent<ShieldTutorial>();
+        for (int c = 0; c < 5; c++)
+        {
+            demo._pathList.Add(DemoCell(p, area, "Cell " + c, new Vector2(-240f + (c * 120f), -150f), Palette.BoardCell));
+        }
+
+        demo._initialPosition2 = DemoCell(p, area, "Rival Start", new Vector2(-360f, -150f), Palette.Red.Light);
+        demo._ShieldImage = Icon(area, "Shield", p.Art.PowerupIcon(PowerupIcon.Shield), demo._pathList[^1].AnchoredPosition, new Vector2(80f, 80f)).SceneObject;
+        Image rival = DemoPawn(p, area, "Rival", ColorName.Red, demo._initialPosition2.AnchoredPosition);
+        Image pawn = DemoPawn(p, area, "Pawn", ColorName.Yellow, demo._pathList[0].AnchoredPosition);
+        demo._moveableGotti2 = rival.RectTransform;
+        demo._moveableGotti1 = pawn.RectTransform;
+        demo._shieldBase = Icon(pawn.RectTransform, "Bubble", p.Art.IsDrawn ? PowerupEffectArt.ShieldBubble : null, new Vector2(0f, -4f), new Vector2(120f, 120f)).SceneObject;
+        demo._barShieldImage = Icon(pawn.RectTransform, "Badge", p.Art.PowerupIcon(PowerupIcon.Shield), new Vector2(30f, 46f), new Vector2(50f, 50f)).SceneObject;
+        demo._shieldConsumableImage = null;
         return demo;
     }
 

@@ -125,9 +125,9 @@ public class PowerupTutorialTests
             Assert.False(demo.threeMultiplierBoard.SceneObject.ActiveSelf);
             Assert.True(demo.IsRunning);
 
-            dialog.PlayTutorialAnimation(PowerupType.Shield);
+            dialog.PlayTutorialAnimation(PowerupType.Rocket);
             Assert.Null(dialog.currentAnimationShown);
-            Assert.Equal("Shield", dialog.currentPowerName!.key);
+            Assert.Equal("Rocket", dialog.currentPowerName!.key);
             Assert.False(demo.IsRunning);
             Assert.False(demo.SceneObject.ActiveSelf);
         }
@@ -154,6 +154,33 @@ public class PowerupTutorialTests
             dialog.CloseAllGameTutorials();
             Assert.False(demo.IsRunning);
             Assert.False(demo.SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Shield_demo_bounces_the_rival_off_and_an_empty_path_does_nothing()
+    {
+        (MatchFixture match, PowerUpDialogueController dialog) = Open();
+        using (match)
+        {
+            match.Host.Time.TimeScale = 0f;
+            ShieldTutorial demo = Assert.IsType<ShieldTutorial>(dialog.Demos[PowerupType.Shield]);
+            dialog.PlayTutorialAnimation(PowerupType.Shield);
+
+            // Once the pawn has hopped the path, it holds the shield (on real time, with time stopped).
+            match.RunFor(0.35f + (demo._pathList.Count * 0.35f) + 0.1f);
+            Assert.True(demo._shieldBase!.ActiveSelf);
+            Assert.False(demo._ShieldImage!.ActiveSelf);
+
+            // The rival's attack ends back where it started, and the shield is spent.
+            match.RunFor(0.35f + 0.3f + (demo._pathList.Count * 0.3f) + 0.35f);
+            Assert.Equal(demo._initialPosition2!.AnchoredPosition, demo._moveableGotti2!.AnchoredPosition);
+            Assert.False(demo._shieldBase.ActiveSelf);
+
+            demo.mainSequence!.Kill();
+            demo._pathList.Clear();
+            demo.MoveGotti();
+            Assert.False(demo.IsRunning);
         }
     }
 }
