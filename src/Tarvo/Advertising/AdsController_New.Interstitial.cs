@@ -14,6 +14,10 @@ public sealed partial class AdsController_New
 
     public List<ReportsLog.ReportDataKeyParam>? _interstitialAdAnalyticsData;
 
+    // The placement of the interstitial on screen: a request refused while it shows replaces the latest list, but
+    // the success event still names the placement that showed.
+    private List<ReportsLog.ReportDataKeyParam>? _shownInterstitialAnalyticsData;
+
     public static event Action? OnInterstitialAdOpened
     {
         add => S.OnInterstitialAdOpened += value;
@@ -119,12 +123,15 @@ public sealed partial class AdsController_New
         }
     }
 
-    private List<ReportsLog.ReportDataKeyParam> WithPlacement(params List<ReportsLog.ReportDataKeyParam> first)
+    private List<ReportsLog.ReportDataKeyParam> WithPlacement(params List<ReportsLog.ReportDataKeyParam> first) =>
+        WithList(_interstitialAdAnalyticsData, first);
+
+    private static List<ReportsLog.ReportDataKeyParam> WithList(List<ReportsLog.ReportDataKeyParam>? placement, List<ReportsLog.ReportDataKeyParam> first)
     {
         var list = new List<ReportsLog.ReportDataKeyParam>(first);
-        if (_interstitialAdAnalyticsData is not null)
+        if (placement is not null)
         {
-            list.AddRange(_interstitialAdAnalyticsData);
+            list.AddRange(placement);
         }
 
         return list;
@@ -187,6 +194,7 @@ public sealed partial class AdsController_New
         ReportsLog.AnalyticsMultipleLogs(AnalyticsData.INTERSTITIAL_AD_ATTEMPTED + "_" + Reach, WithPlacement(new ReportsLog.ReportDataKeyParam("adNetwork", chosen.AdNetwork)));
         PrintLog.Log(preferred ? "Showing full page ads of : " + chosen.AdNetwork : "interstitial ad loaded found so atttempted to show it");
         _fullAdIsBeingShown = true;
+        _shownInterstitialAnalyticsData = analyticsData;
         ShowLoadingPanel(TimeoutForInterstitialAd, AdTypeEnum.Intrestitial);
         if (preferred)
         {
@@ -238,7 +246,8 @@ public sealed partial class AdsController_New
 
     public void InterstitialAdClosed(string network)
     {
-        ReportsLog.AnalyticsMultipleLogs(AnalyticsData.INTERSTITIAL_AD_SHOW_SUCCESS, WithPlacement(new ReportsLog.ReportDataKeyParam("adNetwork", network)));
+        ReportsLog.AnalyticsMultipleLogs(AnalyticsData.INTERSTITIAL_AD_SHOW_SUCCESS,
+            WithList(_shownInterstitialAnalyticsData ?? _interstitialAdAnalyticsData, [new ReportsLog.ReportDataKeyParam("adNetwork", network)]));
         UpdateNextIntAdLoadTime();
         ResetFullAdsShowingFlag(false);
         HideLoadingPanel();
