@@ -81,8 +81,8 @@ using (window)
         });
         window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
 
-        // Until the menus exist (their first-run road opens the start-up gate), the launch opens it.
-        _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
+        // Until the menus exist (their first-run road asks for consent and opens the start-up gate), the launch does.
+        Tarvo.Advertising.ConsentRequest.Begin();
 
         // Until the menus exist, the launch hands over to a match: one person against three computers, or the
         // set-up given with --match.

@@ -132,13 +132,11 @@ public sealed partial class AdsController_New : Singleton<AdsController_New>, II
 
     protected override void OnInstantiate()
     {
+        // Test mode switches the log on. Outside it the log is left as it is rather than switched off: on the desktop
+        // the console already shows only warnings and errors, and the log file is the one record a maintainer has.
         if (IsTestMode)
         {
             PrintLog.StartLog();
-        }
-        else
-        {
-            PrintLog.StopLog();
         }
 
         RemoteConfigHelper.ActionConfigDataUpdated += RemoteDataFetched;
