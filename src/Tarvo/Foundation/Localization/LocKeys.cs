@@ -95,4 +95,12 @@ public static class LocKeys
     public const string Close = "button_close";
     public const string Cancel = "button_cancel";
     public const string Yes = "button_yes";
+
+    // Mode explainers.
+    public const string ExplainerCannonTitle = "explainer_cannon_title";
+    public const string ExplainerCannonBody = "explainer_cannon_body";
+    public const string ExplainerUnlockTitle = "explainer_unlock_title";
+    public const string ExplainerUnlockBody = "explainer_unlock_body";
+    public const string ExplainerDontShow = "explainer_dont_show";
+    public const string ButtonOk = "button_ok";
 }
