@@ -92,6 +92,11 @@ using (window)
         }
 
         Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
+        if (options.Show is { } preview && AdvertisingPreview.Kinds.Contains(preview))
+        {
+            AdvertisingPreview.Schedule(window.Host, preview);
+        }
+
         window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
             () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
     }
