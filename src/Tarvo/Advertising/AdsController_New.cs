@@ -406,6 +406,10 @@ public sealed partial class AdsController_New : Singleton<AdsController_New>, II
         _ => "G",
     };
 
+    /// <summary>True unless the consent service reports that privacy options are not required.</summary>
+    public bool MustShowConsentPanel() =>
+        GoogleAdmobConsentHandler.PrivacyOptionsStatus != Platform.Consent.PrivacyOptionsRequirementStatus.NotRequired;
+
     /// <summary>The word for the rating, sent as "User_" + the word: "Best", "Good", "Average" or "Low".</summary>
     public string GetAdContentRatingString() => StoredAge switch
     {
