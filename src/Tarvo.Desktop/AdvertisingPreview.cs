@@ -12,7 +12,7 @@ namespace Tarvo.Desktop;
 /// </summary>
 public static class AdvertisingPreview
 {
-    public static readonly IReadOnlyList<string> Kinds = ["interstitial", "rewarded", "banners", "consent-form"];
+    public static readonly IReadOnlyList<string> Kinds = ["interstitial", "rewarded", "banners", "consent-form", "ad-loading"];
 
     /// <summary>Seconds of real time after the launch at which the overlay is asked for.</summary>
     public const float At = 2.5f;
@@ -28,6 +28,14 @@ public static class AdvertisingPreview
             consent?.Reset();
             consent?.RequestConsentInfoUpdate(new ConsentRequestParameters { DebugGeographyEea = true },
                 _ => consent.LoadAndShowConsentFormIfRequired(_ => { }));
+            return;
+        }
+
+        if (kind == "ad-loading")
+        {
+            // A rewarded request through the controller: its loading panel shows until an advertisement is ready,
+            // and the no-internet section when none comes in time.
+            AdsController_New.GetInstance()?.ShowRewardAds(AdsController_New.RewardAdTypeEnum.@default, false, null);
             return;
         }
 

@@ -105,5 +105,6 @@ public static class LaunchScene
         adapter.Sdk = sdk;
         AdsController_New ads = root.AddComponent<AdsController_New>();
         ads._adNetworksInUse.Add(adapter);
+        ads.AdLoadingPanel = AdLoadingPanelView.Build();
     }
 }
