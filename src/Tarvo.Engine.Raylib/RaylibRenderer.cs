@@ -32,6 +32,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private float _scale = 1f;
     private Vector2 _offset;
     private bool _failedUpload;
+    private long _releasedBytes;
+    private const long CollectAfterBytes = 8L << 20;
 
     public RaylibRenderer(RaylibFontProvider fonts, EngineLog log)
     {
@@ -377,7 +379,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private unsafe uint TextureId(EngineTexture? texture)
+    private uint TextureId(EngineTexture? texture)
     {
         if (texture is null || ReferenceEquals(texture, EngineTexture.White))
         {
@@ -389,12 +391,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (gpu.Version != texture.Version)
             {
                 Close();
-                fixed (byte* p = texture.Pixels)
-                {
-                    RaylibApi.UpdateTexture(gpu.Handle, p);
-                }
-
-                gpu.Version = texture.Version;
+                gpu.Version = texture.Upload((whole, patches) => Refresh(gpu, whole, patches));
                 if (gpu.Smooth)
                 {
                     RaylibApi.GenTextureMipmaps(ref gpu.Handle);
@@ -417,7 +414,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Close();
-        Texture2D handle = GpuTexture.Upload(texture.Pixels, texture.Width, texture.Height, texture.Smooth);
+        Texture2D handle = default;
+        int version = texture.Upload((whole, patches) =>
+        {
+            // A texture uploaded for the first time still has its pixels: nothing released them before.
+            if (whole is not null)
+            {
+                handle = GpuTexture.Upload(whole, texture.Width, texture.Height, texture.Smooth);
+            }
+
+            return handle.Id != 0;
+        });
         if (handle.Id == 0)
         {
             if (!_failedUpload)
@@ -429,9 +436,52 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return _whiteId;
         }
 
-        gpu = new GpuTexture(handle, texture.Version, texture.Smooth);
+        gpu = new GpuTexture(handle, version, texture.Smooth);
         texture.BackendHandle = gpu;
         _uploaded.Add(gpu);
+        ReleasedPixels(texture);
         return handle.Id;
+    }
+
+    // The CPU pixels of an uploaded texture are garbage now, but large arrays wait for a full collection, which the
+    // collector might not run for a long while: until then every texture would take its memory twice. When a scene's
+    // textures arrive together, a collection once enough of them piled up returns that memory at once.
+    private void ReleasedPixels(EngineTexture texture)
+    {
+        if (texture.KeepPixels || texture.HasPixels)
+        {
+            return;
+        }
+
+        _releasedBytes += (long)texture.Width * texture.Height * 4;
+        if (_releasedBytes >= CollectAfterBytes)
+        {
+            _releasedBytes = 0;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
+
+    // The whole image while the texture still holds it, else only the blocks written since its pixels went.
+    private static unsafe bool Refresh(GpuTexture gpu, byte[]? whole, IReadOnlyList<TexturePatch> patches)
+    {
+        if (whole is not null)
+        {
+            fixed (byte* p = whole)
+            {
+                RaylibApi.UpdateTexture(gpu.Handle, p);
+            }
+
+            return true;
+        }
+
+        foreach (TexturePatch patch in patches)
+        {
+            fixed (byte* p = patch.Pixels)
+            {
+                RaylibApi.UpdateTextureRec(gpu.Handle, new Rectangle(patch.X, patch.Y, patch.Width, patch.Height), p);
+            }
+        }
+
+        return true;
     }
 }
