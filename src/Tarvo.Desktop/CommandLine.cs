@@ -16,7 +16,7 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE] | --show powerup-picker | --show powerup-tutorial] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
@@ -99,9 +99,9 @@ public sealed record CommandLine
                         return null;
                     }
 
-                    if (name == "--show" && value is not (ShowLanguageWindow or ShowPowerupPicker or ShowPowerupTutorial))
+                    if (name == "--show" && value != ShowLanguageWindow && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial))
                     {
-                        error = "--show knows only " + ShowLanguageWindow + ", " + ShowPowerupPicker + " and " + ShowPowerupTutorial;
+                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial;
                         return null;
                     }
 
