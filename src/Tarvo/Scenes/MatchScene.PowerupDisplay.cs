@@ -146,7 +146,9 @@ public static partial class MatchScene
         FireAnimationTutorial demo = area.SceneObject.AddComponent<FireAnimationTutorial>();
         for (int c = 0; c < 9; c++)
         {
-            demo.Gottipath.Add(DemoCell(p, area, "Cell " + c, new Vector2(-344f + (c * 86f), -150f), Palette.BoardCell));
+            RectTransform cell = DemoCell(p, area, "Cell " + c, new Vector2(-344f + (c * 86f), -150f), Palette.BoardCell);
+            cell.SizeDelta = new Vector2(78f, 78f);
+            demo.Gottipath.Add(cell);
         }
 
         demo.FireImage = Icon(area, "Sword", p.Art.PowerupIcon(PowerupIcon.Fire), demo.Gottipath[1].AnchoredPosition + new Vector2(0f, 4f), new Vector2(76f, 76f));
