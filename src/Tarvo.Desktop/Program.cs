@@ -22,30 +22,45 @@ if (options.Help)
     return 0;
 }
 
-WindowHost window;
-try
+// The console shows warnings and errors; every line goes to the log file in the data folder. The window opens below,
+// while the first picture is built.
+var window = new WindowHost(new WindowOptions
 {
-    // The console shows warnings and errors; every line goes to the log file in the data folder.
-    window = new WindowHost(new WindowOptions
-    {
-        Width = options.Width,
-        Height = options.Height,
-        LogFileName = "tarvo.log",
-        ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
-    });
-}
-catch (InvalidOperationException e)
-{
-    Console.Error.WriteLine("[error] " + e.Message);
-    return 1;
-}
+    Width = options.Width,
+    Height = options.Height,
+    LogFileName = "tarvo.log",
+    ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
+    OpenAtOnce = false,
+});
 
 using (window)
 {
     EngineHost host = window.Host;
 
+    bool Open(Action? whileOpening)
+    {
+        try
+        {
+            window.Open(whileOpening);
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("[error] " + e.Message);
+            return false;
+        }
+    }
+
+    // Art textures hold what this window can show of the canvas: full detail only when it shows the canvas larger
+    // than its reference size.
+    Tarvo.Art.ArtScale.Reduction = Tarvo.Art.ArtScale.ReductionFor(host.Screen.Scale);
+
     // Preferences and saves persist in the data folder, written through on every set so a crash loses nothing.
-    host.Preferences = new SqlitePreferences(host.DataFolder.GetFilePath("preferences.db"), host.Log);
+    // Opening the database is slow next to everything else before the first picture, and the launch pictures do not
+    // read it: it opens on a worker while they are built, and is in place before anything that reads it.
+    string preferencesPath = host.DataFolder.GetFilePath("preferences.db");
+    Task<SqlitePreferences> preferences = Task.Run(() => new SqlitePreferences(preferencesPath, host.Log));
+    void UsePreferences() => host.Preferences ??= preferences.GetAwaiter().GetResult();
     host.Application.LaunchUrl = options.Link ?? string.Empty;
 
     // The outside services' stand-ins, from the settings file in the data folder (and its environment variables).
@@ -63,6 +78,12 @@ using (window)
 
     if (options.Show == CommandLine.ShowLanguageWindow)
     {
+        UsePreferences();
+        if (!Open(null))
+        {
+            return 1;
+        }
+
         // One window alone in a bare scene, to look at it in each language.
         if (LanguageWindowPreview.Load(window.Host, options.Language) is { } problem)
         {
@@ -72,17 +93,28 @@ using (window)
     }
     else
     {
-        // The game's scenes take this place once they exist; the placeholder shows the drawing stack works.
-        // The launch scene's run managers (die assistance, language) come up with the picture and survive every load.
+        // The game's scenes take this place once they exist; the placeholder shows the drawing stack works. It is
+        // built while the window opens. The launch scene's run managers (die assistance, the language table and
+        // choice, the services' start-up, the update check), which survive every load, come a frame after the first
+        // picture: the launch starts them shortly after it opens, and none of them is in that picture.
         window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
         {
             LaunchPlaceholder.Build(scene);
-            Tarvo.Scenes.LaunchScene.Build(scene);
-        });
-        window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
+            new Tarvo.Engine.Objects.SceneObject("Launch Managers").AddComponent<AfterFirstFrame>().Then = () =>
+            {
+                UsePreferences();
+                Tarvo.Scenes.LaunchScene.Build(scene);
 
-        // Until the menus exist (their first-run road opens the start-up gate), the launch opens it.
-        _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
+                // Until the menus exist (their first-run road opens the start-up gate), the launch opens it.
+                _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
+            };
+        });
+        if (!Open(() => window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName)))
+        {
+            return 1;
+        }
+
+        UsePreferences();
 
         // Until the menus exist, the launch hands over to a match: one person against three computers, or the
         // set-up given with --match.
