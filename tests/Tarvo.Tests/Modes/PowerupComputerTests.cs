@@ -1,4 +1,6 @@
 using Tarvo.Core.Board;
+using Tarvo.Core.Dice;
+using Tarvo.Foundation;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
@@ -109,5 +111,32 @@ public class PowerupComputerTests
         Assert.Equal([1, 2, 3, 4], match.Seats.Select(s => s.Ranking).Order());
         Assert.Empty(match.Game.At(LogLevel.Warning));
         Assert.Empty(match.Game.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Roll_help_reaches_a_wanted_powerup_and_each_grant_makes_the_next_less_likely()
+    {
+        using MatchFixture match = Start();
+        GameManipulation help = GameManipulation.GetInstance()!;
+        Lay(match, [20], [], [], []);
+        Put(match, PowerupType.MagicalDice, 24);
+        float before = help.assistProb;
+
+        Assert.Equal(4, help.GetExtraAssistRollIfAvailable(match.Seat(0), 2));
+        Assert.Equal(before * 0.95f, Prefs.GetFloat(GameManipulation.KEY_POWERUP_ASSIST_PROB, -1f), 5);
+        Assert.Equal(0, help.notAssistedChance);
+        Assert.Equal(4, help.GetExtraAssistRollIfAvailable(match.Seat(0), 4));
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 3)]
+    [InlineData(5, 3)]
+    public void The_worst_roll_lands_a_computer_on_a_trap(int current, int expected)
+    {
+        using MatchFixture match = Start();
+        Lay(match, [20], [], [], []);
+        Put(match, PowerupType.TNT, 23);
+        Assert.Equal(expected, GameManipulation.GetInstance()!.GetWorstPowerUpRoll(match.Seat(0), current));
     }
 }
