@@ -101,9 +101,20 @@ public sealed partial class PowerupsGameLogic : TarvoGameLogic, IPowerupRules
             {
                 _heldPowerups.RemoveAt(i);
             }
+            else if (p is Multiplier && p.Gotti is not null && p.Gotti.GottiParentIndex == ending)
+            {
+                p.Look(PowerupEffect.Resting, p.Gotti);
+            }
         }
 
         base.ChangeTurn();
+        foreach (Powerup p in _heldPowerups)
+        {
+            if (p is Multiplier && p.IsAlive && p.Gotti is not null && p.Gotti.GottiParentIndex == playerTurn)
+            {
+                p.Look(PowerupEffect.Ready, p.Gotti);
+            }
+        }
     }
 
     public override void OnPlayerReadyToRollDice(Player player)

@@ -324,4 +324,48 @@ public class PowerupRulesTests
         Assert.False(pawn.IsForceSafe);
         Assert.DoesNotContain(rules.HeldPowerups, p => p.IsAlive);
     }
+
+    [Fact]
+    public void The_first_sword_of_a_match_opens_its_explainer_with_the_game_stopped_and_a_second_does_not()
+    {
+        using MatchFixture match = Start();
+        PowerupsGameLogic rules = Rules(match);
+        var display = match.Host.Instantiate(RecordingPowerupDisplay.Make).GetComponent<RecordingPowerupDisplay>()!;
+        rules.uiHandler = display;
+
+        rules.TryShowTutorial(PowerupType.Fire);
+        Assert.Equal(0f, match.Host.Time.TimeScale);
+        match.Host.Time.TimeScale = 1f;
+        rules.TryShowTutorial(PowerupType.Fire);
+        rules.TryShowTutorial(PowerupType.MultiplierX3);
+        Assert.Equal([PowerupType.Fire, PowerupType.MultiplierX3], display.Tutorials);
+        Assert.Equal(1, display.ShowsLeft);
+
+        // No shows left on this device: a new kind in this match opens nothing.
+        display.ShowsLeft = 0;
+        match.Host.Time.TimeScale = 1f;
+        rules.TryShowTutorial(PowerupType.MultiplierX2);
+        Assert.Equal(2, display.Tutorials.Count);
+        Assert.Equal(1f, match.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_person_holding_a_magical_die_gets_the_number_picker_and_the_die_is_spent_by_the_next_throw()
+    {
+        using MatchFixture match = Start();
+        PowerupsGameLogic rules = Rules(match);
+        var display = match.Host.Instantiate(RecordingPowerupDisplay.Make).GetComponent<RecordingPowerupDisplay>()!;
+        rules.uiHandler = display;
+        Lay(match, [2], [], [], []);
+        Put(match, PowerupType.MagicalDice, 5);
+        Move(match, match.Seat(0), 3);
+        GottiScript pawn = Pawn(match, 0);
+        Assert.NotNull(rules.GetHeldPowerupOfType(PowerupType.MagicalDice, pawn));
+        Assert.Same(match.Seat(0), match.Manager.CurrentPlayer);
+        Assert.Equal(1, display.PickerOpened);
+
+        Move(match, match.Seat(0), 4);
+        Assert.Null(rules.GetHeldPowerupOfType(PowerupType.MagicalDice, pawn));
+        Assert.Contains(PowerupAudioType.CollectEffect, display.Sounds);
+    }
 }

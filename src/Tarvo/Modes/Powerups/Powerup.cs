@@ -130,5 +130,6 @@ public abstract class Powerup : Component
 
     protected static void PlayAudio(PowerupAudioType audio) => Rules?.PlayAudio(audio, 1f, false);
 
-    protected void Look(PowerupEffect effect, GottiScript? gotti) => GetComponent<IPowerupLook>()?.Show(this, effect, gotti);
+    /// <summary>Tells the powerup's look, when it has one, of a moment worth showing.</summary>
+    public void Look(PowerupEffect effect, GottiScript? gotti) => GetComponent<IPowerupLook>()?.Show(this, effect, gotti);
 }

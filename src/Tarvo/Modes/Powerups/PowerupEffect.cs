@@ -29,4 +29,10 @@ public enum PowerupEffect
 
     /// <summary>Ice melts under a sword, or breaks at the end of its count.</summary>
     Melt,
+
+    /// <summary>The holder's seat's turn ended: a multiplier's indicator shrinks.</summary>
+    Resting,
+
+    /// <summary>The holder's seat's turn began: a multiplier's indicator grows.</summary>
+    Ready,
 }
