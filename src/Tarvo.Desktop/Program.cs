@@ -72,28 +72,38 @@ using (window)
     }
     else
     {
-        // The game's scenes take this place once they exist; the placeholder shows the drawing stack works.
-        // The launch scene's run managers (die assistance, language) come up with the picture and survive every load.
-        window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
-        {
-            LaunchPlaceholder.Build(scene);
-            Tarvo.Scenes.LaunchScene.Build(scene);
-        });
-        window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
-
-        // Until the menus exist (their first-run road opens the start-up gate), the launch opens it.
-        _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
-
-        // Until the menus exist, the launch hands over to a match: one person against three computers, or the
-        // set-up given with --match.
-        foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
-        {
-            window.Host.Log.Warning("--match: " + problem);
-        }
-
+        Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
         Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
-        window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
-            () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
+        if (options.Match is null)
+        {
+            // The game as a player starts it: the launch picture with the run's managers, then the menu (the first
+            // run's language and age windows, the home page) and on into a match from there.
+            window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
+            {
+                LaunchPlaceholder.Build(scene);
+                Tarvo.Scenes.LaunchScene.Build(scene, toMenu: true);
+            });
+            window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
+        }
+        else
+        {
+            // --match: straight into a match with the given set-up, for tests and screenshots. The start-up gate is
+            // opened here, as the menu's start road would open it.
+            window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
+            {
+                LaunchPlaceholder.Build(scene);
+                Tarvo.Scenes.LaunchScene.Build(scene);
+            });
+            window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
+            _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
+            foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
+            {
+                window.Host.Log.Warning("--match: " + problem);
+            }
+
+            window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
+                () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
+        }
     }
 
     if (options.Frames <= 0)

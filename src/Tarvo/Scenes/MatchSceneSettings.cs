@@ -55,10 +55,10 @@ public static class MatchSceneSettings
     /// <summary>Percentage label centre relative to the die holder (x mirrored for the right-hand seats).</summary>
     public static readonly Vector2 PercentOffset = new(3.3f, -0.42f);
 
-    /// <summary>The bottom button bar: its centre height and width (a round button at each end), canvas pixels.</summary>
+    /// <summary>The bottom button bar: its centre height and width (a round button at each end and the leave button in the middle), canvas pixels.</summary>
     public const float BottomBarY = -845f;
 
-    public const float BottomBarWidth = 340f;
+    public const float BottomBarWidth = 520f;
 
     /// <summary>Where a seat's pop-ups appear relative to its die holder.</summary>
     public static readonly Vector2 EmojiOffset = new(0f, 1.5f);

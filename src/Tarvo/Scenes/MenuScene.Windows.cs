@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tarvo.Art;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
+using Tarvo.Engine.UI;
+using Tarvo.Engine.UI.Controls;
+using Tarvo.Foundation.Localization;
+using Tarvo.Foundation.Widgets;
+using Tarvo.Interface.Menus;
+using K = Tarvo.Scenes.MenuKit;
+
+namespace Tarvo.Scenes;
+
+// The menu's own windows: the age screen and the leave-the-game dialog.
+public static partial class MenuScene
+{
+    private static SceneObject BuildAgeScreen(MatchArt art, Canvas canvas)
+    {
+        (RectTransform window, RectTransform card) = K.Window(art, canvas.Transform, "Age Screen", new Vector2(900f, 900f), LocKeys.AgeTitle);
+        AgeScreenScript age = window.SceneObject.AddComponent<AgeScreenScript>();
+        age._ageText = K.Label(card, "Age", new Vector2(0f, 140f), new Vector2(400f, 180f), 150, Palette.TextOnLight, null, shadow: false);
+        age._ageDecreaseButton = K.Button(art, card, "Minus", ButtonKind.Secondary, null, new Vector2(-300f, 140f), new Vector2(170f, 150f), null, 80);
+        age._ageDecreaseButton.SceneObject.GetComponentInChildren<Text>(true)!.Content = "−";
+        age._ageInreaseButton = K.Button(art, card, "Plus", ButtonKind.Secondary, null, new Vector2(300f, 140f), new Vector2(170f, 150f), null, 80);
+        age._ageInreaseButton.SceneObject.GetComponentInChildren<Text>(true)!.Content = "+";
+        age._ageSlider = Slider(art, card, new Vector2(0f, -60f));
+        Button confirm = K.Button(art, card, "Confirm", ButtonKind.Primary, LocKeys.AgeConfirm, new Vector2(0f, -290f), new Vector2(560f, 160f), null);
+        ButtonCanvas confirmCanvas = confirm.SceneObject.AddComponent<ButtonCanvas>();
+        confirmCanvas.Button = confirm;
+        age._confirmAgeButton = confirmCanvas;
+        return window.SceneObject;
+    }
+
+    private static SceneObject BuildExitDialog(MatchArt art, Canvas canvas)
+    {
+        (RectTransform window, RectTransform card) = K.Window(art, canvas.Transform, "Exit Dialog", new Vector2(900f, 620f), null);
+        ExitApplicationAssure exit = window.SceneObject.AddComponent<ExitApplicationAssure>();
+        exit.MainPanel = card;
+        exit.NormalHeight = 620f;
+        exit.FilledHeight = 1200f;
+        K.Label(card, "Question", new Vector2(0f, 110f), new Vector2(780f, 200f), 54, Palette.TextOnLight, LocKeys.ExitAppQuestion, shadow: false);
+        K.Button(art, card, "No", ButtonKind.Secondary, LocKeys.No, new Vector2(-195f, -140f), new Vector2(360f, 150f), exit.CloseIt);
+        K.Button(art, card, "Yes", ButtonKind.Danger, LocKeys.Yes, new Vector2(195f, -140f), new Vector2(360f, 150f), exit.ExitGame);
+        return window.SceneObject;
+    }
+
+    private static Slider Slider(MatchArt art, RectTransform parent, Vector2 at)
+    {
+        RectTransform root = RectTransform.Create("Slider", parent);
+        root.SizeDelta = new Vector2(700f, 80f);
+        root.AnchoredPosition = at;
+        Image hit = root.SceneObject.AddComponent<Image>();
+        hit.Sprite = art.White;
+        hit.Color = Color.White.WithAlpha(0f);
+        RectTransform track = Bar(root, "Track", art.SliderTrack);
+        RectTransform fill = Bar(root, "Fill", art.SliderFill);
+        RectTransform handle = RectTransform.Create("Handle", root);
+        handle.SizeDelta = new Vector2(80f, 80f);
+        Image knob = handle.SceneObject.AddComponent<Image>();
+        knob.Sprite = art.SliderKnob;
+        knob.RaycastTarget = false;
+        track.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        fill.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        Slider slider = root.SceneObject.AddComponent<Slider>();
+        slider.TargetGraphic = hit;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        return slider;
+    }
+
+    private static RectTransform Bar(RectTransform parent, string name, Sprite sprite)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = new Vector2(0f, 0.5f);
+        rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(0f, 34f);
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        return rect;
+    }
+}
