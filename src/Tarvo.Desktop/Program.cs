@@ -70,6 +70,15 @@ using (window)
             return 2;
         }
     }
+    else if (options.Show is { } screen)
+    {
+        Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
+        if (MenuScreenPreview.Load(window.Host, screen, options.Language) is { } problem)
+        {
+            Console.Error.WriteLine("[error] " + problem);
+            return 2;
+        }
+    }
     else
     {
         Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);

@@ -58,10 +58,9 @@ public class LaunchWindowTests : IDisposable
     [XvfbFact]
     public void The_default_run_goes_from_the_launch_to_the_home_page_with_the_language_window_of_a_first_run()
     {
-        string data = Path.Combine(_folder, "menu");
         string png = Path.Combine(_folder, "menu.png");
         string log = "";
-        DesktopProgram.Outcome run = DesktopProgram.Run(true, new Dictionary<string, string> { ["TARVO_DATA_DIR"] = data },
+        DesktopProgram.Outcome run = DesktopProgram.Run(true, null,
             dataDir => log = File.ReadAllText(Path.Combine(dataDir, "tarvo.log")), "--frames", "200", "--screenshot", png);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Menu: home page shown", log, StringComparison.Ordinal);

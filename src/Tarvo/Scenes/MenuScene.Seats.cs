@@ -19,10 +19,12 @@ public static partial class MenuScene
     {
         RectTransform page = Page(canvas, "Seat Page");
         K.Label(page, "Title", new Vector2(0f, 800f), new Vector2(700f, 110f), 60, K.Title, LocKeys.ChoosePlayers);
-        K.RoundButton(art, page, "Back", art.Icon(IconKind.Back), new Vector2(-430f, 800f), ui.BackToHomeFromPlayerSelection, closeSound: true);
+        MirrorBack(K.RoundButton(art, page, "Back", art.Icon(IconKind.Back), new Vector2(-430f, 800f), ui.BackToHomeFromPlayerSelection, closeSound: true));
 
         RectTransform container = K.Box(page, "Seats", null, new Vector2(0f, 330f), new Vector2(840f, 700f));
-        ModeSelector selector = page.SceneObject.AddComponent<ModeSelector>();
+        // The seat logic lives beside the page, not on it: it reads the stored seats on the menu's first frame, so
+        // the home page's choice can lay them out before the page is shown.
+        ModeSelector selector = new SceneObject("Seat Selector").AddComponent<ModeSelector>();
         selector.SeatContainer = container.SceneObject;
         selector.SpriteForHuman = art.SeatsIcon;
         selector.SpriteForAi = art.DieIdle;
@@ -68,6 +70,7 @@ public static partial class MenuScene
             RectTransform tick = K.Box(countButton.Transform, "Tick", art.Icon(IconKind.Tick), new Vector2(80f, 55f), new Vector2(70f, 70f), sliced: false);
             tick.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
             tick.SceneObject.SetActive(false);
+            Mirror.Move((RectTransform)countButton.Transform);
             seatsUi.HumanNumberTickButtons.Add(countButton);
             seatsUi.ComputerNumberTickButtons.Add(countButton);
             seatsUi.HumanNumberTickImages.Add(tick.SceneObject);
@@ -97,6 +100,7 @@ public static partial class MenuScene
                 selector.SetPlayerColor(seat);
                 seatsUi.ClickedOnColorChooser(seat);
             });
+            Mirror.Move(chip);
             seatsUi.ColorChooserButtons.Add(chipButton);
         }
 

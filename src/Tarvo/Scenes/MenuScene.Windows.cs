@@ -39,8 +39,8 @@ public static partial class MenuScene
         exit.NormalHeight = 620f;
         exit.FilledHeight = 1200f;
         K.Label(card, "Question", new Vector2(0f, 110f), new Vector2(780f, 200f), 54, Palette.TextOnLight, LocKeys.ExitAppQuestion, shadow: false);
-        K.Button(art, card, "No", ButtonKind.Secondary, LocKeys.No, new Vector2(-195f, -140f), new Vector2(360f, 150f), exit.CloseIt);
-        K.Button(art, card, "Yes", ButtonKind.Danger, LocKeys.Yes, new Vector2(195f, -140f), new Vector2(360f, 150f), exit.ExitGame);
+        Mirror.Move((RectTransform)K.Button(art, card, "No", ButtonKind.Secondary, LocKeys.No, new Vector2(-195f, -140f), new Vector2(360f, 150f), exit.CloseIt).Transform);
+        Mirror.Move((RectTransform)K.Button(art, card, "Yes", ButtonKind.Danger, LocKeys.Yes, new Vector2(195f, -140f), new Vector2(360f, 150f), exit.ExitGame).Transform);
         return window.SceneObject;
     }
 

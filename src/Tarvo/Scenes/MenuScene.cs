@@ -26,6 +26,9 @@ public static partial class MenuScene
     /// <summary>The modes in the order their tiles are listed.</summary>
     public static readonly GameMode[] TileOrder = [GameMode.Classic, GameMode.Quick, GameMode.FiveMinutes, GameMode.DeathMatch, GameMode.Powerup];
 
+    // The scene being built's right-to-left mirror (builds run one at a time, on the main thread).
+    private static RightToLeftMirror Mirror = null!;
+
     public static void Register(EngineHost host, MatchArt art) =>
         host.Scenes.Register(Constant.TarvoScene, scene => Build(scene, art));
 
@@ -35,6 +38,7 @@ public static partial class MenuScene
         camera.BackgroundColor = Palette.MenuBottom;
 
         var managers = new SceneObject("Menu Managers");
+        Mirror = managers.AddComponent<RightToLeftMirror>();
         MainWindowsController windows = managers.AddComponent<MainWindowsController>();
         MainSceneUIManager ui = managers.AddComponent<MainSceneUIManager>();
         ModeSelectionUIController seatsUi = managers.AddComponent<ModeSelectionUIController>();
@@ -84,7 +88,7 @@ public static partial class MenuScene
     {
         RectTransform page = Page(canvas, "Mode Page");
         K.Label(page, "Title", new Vector2(0f, 800f), new Vector2(700f, 110f), 64, K.Title, LocKeys.ChooseMode);
-        K.RoundButton(art, page, "Back", art.Icon(IconKind.Back), new Vector2(-430f, 800f), () => ui.BackToHome(false), closeSound: true);
+        MirrorBack(K.RoundButton(art, page, "Back", art.Icon(IconKind.Back), new Vector2(-430f, 800f), () => ui.BackToHome(false), closeSound: true));
 
         // Solo and team play: two tabs over one list of tiles per kind of play.
         GameModeUiHandler solo = ModeList(art, page, "Solo Modes", ui);
@@ -95,6 +99,8 @@ public static partial class MenuScene
 
         Button soloTab = K.Button(art, page, "Solo Tab", ButtonKind.Primary, LocKeys.Solo, new Vector2(-200f, 600f), new Vector2(380f, 140f), null, 48);
         Button teamTab = K.Button(art, page, "Team Tab", ButtonKind.Secondary, LocKeys.Team, new Vector2(200f, 600f), new Vector2(380f, 140f), null, 48);
+        Mirror.Move((RectTransform)soloTab.Transform);
+        Mirror.Move((RectTransform)teamTab.Transform);
         soloTab.OnClick.AddListener(() => ChooseTeamPlay(art, false, solo, team, soloTab, teamTab));
         teamTab.OnClick.AddListener(() => ChooseTeamPlay(art, true, solo, team, soloTab, teamTab));
 
@@ -146,12 +152,15 @@ public static partial class MenuScene
             frame.SetAsFirstSibling();
             RectTransform board = K.Box(tile, "Board", art.Board, new Vector2(-330f, 0f), new Vector2(150f, 150f), sliced: false);
             Image boardImage = board.SceneObject.GetComponent<Image>()!;
+            Mirror.Move(board);
             boardImage.RaycastTarget = false;
             Text caption = K.Label(tile, "Name", new Vector2(70f, 0f), new Vector2(560f, 110f), 58, Palette.TextOnLight, ModeKey(mode), shadow: false);
             caption.RaycastTarget = false;
             RectTransform wifi = K.Box(tile, "No Connection", art.Icon(IconKind.Padlock), new Vector2(370f, 0f), new Vector2(80f, 80f), sliced: false);
             wifi.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
             wifi.SceneObject.SetActive(false);
+            Mirror.Move(wifi);
+            Mirror.Move(caption.RectTransform);
 
             GameModeSeletion selection = tile.SceneObject.AddComponent<GameModeSeletion>();
             selection._selectedGameMode = mode;
@@ -183,6 +192,13 @@ public static partial class MenuScene
         GameMode.Powerup => LocKeys.Powerup,
         _ => LocKeys.Classic,
     };
+
+    /// <summary>A back button moves to the right and its arrow turns round in a right-to-left language.</summary>
+    private static void MirrorBack(Tarvo.Engine.UI.Controls.Button back)
+    {
+        Mirror.Move((RectTransform)back.Transform);
+        Mirror.Turn((RectTransform)back.Transform.GetChild(0));
+    }
 
     private static RectTransform Page(Canvas canvas, string name)
     {

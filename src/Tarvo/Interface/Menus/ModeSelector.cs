@@ -14,7 +14,7 @@ namespace Tarvo.Interface.Menus;
 /// <summary>
 /// The seat page: four colour seats, each nobody, computer or human, laid out for a player count or team play; it
 /// offers to continue the saved match, checks the seats and starts the match. The saved match is forgotten only when
-/// a new match actually starts: laying out seats or tapping one only hides the continue offer.
+/// a new match actually starts: seats laid out by code keep the continue offer, a player's own seat change hides it.
 /// </summary>
 public sealed class ModeSelector : Component
 {
@@ -62,18 +62,12 @@ public sealed class ModeSelector : Component
 
     public void EnableContinue(bool visibility) => ContinuePanel?.SetActive(visibility);
 
+    /// <summary>A seat set by the player (a tap, or the team toggle): the continue offer is hidden, as the player
+    /// now sets up a new match; the saved match itself is kept until one starts.</summary>
     public void SetToNewMode(int id, int modeInt)
     {
-        while (true)
-        {
-            EnableContinue(false);
-            Seats[id].ChangeMode(modeInt);
-            SetButton(id);
-            if (modeInt != -1 || Seats.Count(s => s.Mode != NONE) != 1)
-            {
-                return;
-            }
-        }
+        EnableContinue(false);
+        ChangeSeat(id, modeInt);
     }
 
     public void UpdateButton(int id)
@@ -331,7 +325,28 @@ public sealed class ModeSelector : Component
         }
     }
 
-    private void Set(int seat, int mode) => SetToNewMode(seat, mode);
+    // A seat laid out by code (a player count, a colour, team or solo play): the continue offer stays.
+    private void Set(int seat, int mode) => ChangeSeat(seat, mode);
+
+    private void ChangeSeat(int id, int modeInt)
+    {
+        if (id < 0 || id >= Seats.Count)
+        {
+            return;
+        }
+
+        while (true)
+        {
+            Seats[id].ChangeMode(modeInt);
+            SetButton(id);
+
+            // A tap never leaves exactly one seat occupied: it moves on round the cycle.
+            if (modeInt != -1 || Seats.Count(s => s.Mode != NONE) != 1)
+            {
+                return;
+            }
+        }
+    }
 
     private void Rebind(int seat, Action<int> action)
     {

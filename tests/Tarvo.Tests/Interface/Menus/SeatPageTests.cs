@@ -111,9 +111,16 @@ public class SeatPageTests : IDisposable
         (ModeSelector seats, _) = Page(computer: true, HUMAN, NONE, AI, NONE);
         Assert.True(seats.ContinuePanel!.ActiveSelf);
 
+        // Laid out by code (the play type chosen, a player count, team and solo play): the offer stays.
         seats.SetPlayerNumbers(3);
+        seats.SetPlayerColor(2);
         seats.CoOpModeSetup();
         seats.ResetToDefaultMode();
+        Assert.True(seats.ContinuePanel.ActiveSelf);
+
+        // The player's own tap hides the offer; the save stays until a new match starts.
+        UiHelpers.ClickOn(_game.Host, seats.SeatButtons[1]);
+        Assert.False(seats.ContinuePanel.ActiveSelf);
         Assert.Equal("{\"saved\":1}", Prefs.GetString(Constant.KEY_TARVO_STATES_DATA, string.Empty));
 
         seats.NewGame();
