@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Engine.Storage;
@@ -8,7 +9,8 @@ namespace Tarvo.Bench;
 
 /// <summary>
 /// Cost of one SetString of a 2 KB text on the SQLite store (written through, in a temporary folder) against the
-/// in-memory store measured in the same run. Goal: a median under 1 ms, so a save from a frame does not drop it.
+/// in-memory store measured in the same run, and the same while another connection holds the database's write lock
+/// (the changes then wait in memory). Goal: a median under 1 ms either way, so a save from a frame does not drop it.
 /// </summary>
 public static class PreferenceBench
 {
@@ -23,14 +25,26 @@ public static class PreferenceBench
         try
         {
             double memory = MedianMicroseconds(new MemoryPreferences(), text);
-            double sqlite;
-            using (var store = new SqlitePreferences(Path.Combine(folder, "prefs.db"), new EngineLog()))
+            double sqlite, locked;
+            string path = Path.Combine(folder, "prefs.db");
+            using (var store = new SqlitePreferences(path, new EngineLog()))
             {
                 sqlite = MedianMicroseconds(store, text);
+                using var holder = new SqliteConnection("Data Source=" + path + ";Pooling=False");
+                holder.Open();
+                using (SqliteCommand begin = holder.CreateCommand())
+                {
+                    begin.CommandText = "BEGIN IMMEDIATE;";
+                    begin.ExecuteNonQuery();
+                }
+
+                locked = MedianMicroseconds(store, text);
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Preferences SetString (2 KB): SqlitePreferences median {sqlite:0.0} us, MemoryPreferences median {memory:0.00} us (baseline), ratio {sqlite / memory:0}x; goal under 1000 us: {(sqlite < 1000 ? "met" : "MISSED")}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Preferences SetString (2 KB) while another connection holds the lock: median {locked:0.0} us, ratio {locked / memory:0}x; goal under 1000 us: {(locked < 1000 ? "met" : "MISSED")}"));
         }
         finally
         {

@@ -46,6 +46,8 @@ public class RemoteSettingsTests : IDisposable
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
         Assert.Single(run.Output.Split('\n'), l => l.Contains("tarvo.settings.json", StringComparison.Ordinal));
         Assert.DoesNotContain("Target Average Roll Value", File.ReadAllText(Path.Combine(_data, "tarvo.log")), StringComparison.Ordinal);
-        Assert.Contains("Remote config fetch encountered an error", run.Output, StringComparison.Ordinal);
+        // With no source the defaults stand quietly: no fetch error on the console.
+        Assert.DoesNotContain("Remote config fetch", run.Output, StringComparison.Ordinal);
+        Assert.Contains("No remote-configuration source is set", File.ReadAllText(Path.Combine(_data, "tarvo.log")), StringComparison.Ordinal);
     }
 }

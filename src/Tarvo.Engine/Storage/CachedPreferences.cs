@@ -2,8 +2,8 @@ namespace Tarvo.Engine.Storage;
 
 /// <summary>
 /// The half the preference stores share: typed values in one dictionary with ordinal keys (kept byte for byte), read
-/// from memory under one lock. A store that persists hears of every change through the hooks, called under that
-/// same lock, so the disk sees changes in the order they were made.
+/// from memory under one lock. A store that persists hears of every change through <see cref="OnChanged"/>, called
+/// under that same lock, so the disk sees changes in the order they were made and a batch as one.
 /// </summary>
 public abstract class CachedPreferences : IPreferences
 {
@@ -62,7 +62,7 @@ public abstract class CachedPreferences : IPreferences
         {
             if (_values.Remove(key))
             {
-                OnDeleted(key);
+                OnChanged([new PreferenceChange(key, null)]);
             }
         }
     }
@@ -72,7 +72,33 @@ public abstract class CachedPreferences : IPreferences
         lock (Gate)
         {
             _values.Clear();
-            OnDeletedAll();
+            OnChanged([PreferenceChange.DeleteAll()]);
+        }
+    }
+
+    public void Apply(PreferenceBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        lock (Gate)
+        {
+            foreach (PreferenceChange change in batch.Changes)
+            {
+                if (change.Value is { } value)
+                {
+                    _values[change.Key] = value;
+                }
+                else
+                {
+                    _values.Remove(change.Key);
+                }
+            }
+
+            OnChanged(batch.Changes);
         }
     }
 
@@ -81,15 +107,8 @@ public abstract class CachedPreferences : IPreferences
     {
     }
 
-    private protected virtual void OnSet(string key, PreferenceValue value)
-    {
-    }
-
-    private protected virtual void OnDeleted(string key)
-    {
-    }
-
-    private protected virtual void OnDeletedAll()
+    /// <summary>Hears of changes that belong together, already made in the cache (caller holds <see cref="Gate"/>).</summary>
+    private protected virtual void OnChanged(IReadOnlyList<PreferenceChange> changes)
     {
     }
 
@@ -104,7 +123,7 @@ public abstract class CachedPreferences : IPreferences
         lock (Gate)
         {
             _values[key] = value;
-            OnSet(key, value);
+            OnChanged([new PreferenceChange(key, value)]);
         }
     }
 }

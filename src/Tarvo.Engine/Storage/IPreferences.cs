@@ -26,6 +26,12 @@ public interface IPreferences
 
     void DeleteAll();
 
+    /// <summary>
+    /// Makes every change of <paramref name="batch"/> together, in its order: readers see all of them or none, and a
+    /// store that persists commits them as one (a crash or a failed write leaves either all of them or none).
+    /// </summary>
+    void Apply(PreferenceBatch batch);
+
     /// <summary>Makes every set so far durable. Stores that write through on each set have nothing left to do.</summary>
     void Save();
 }

@@ -169,7 +169,10 @@ public sealed class RemoteConfigService : IDisposable
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel, shutdown);
         if (_source.Length == 0)
         {
-            throw new InvalidOperationException("No remote-configuration source is set.");
+            // Nothing is published anywhere: like a service with an empty template, the fetch succeeds with no
+            // values, so the defaults in code stand and a normal run reports no failure.
+            _log.Info("No remote-configuration source is set; the defaults stand.");
+            return;
         }
 
         bool isUrl = Uri.TryCreate(_source, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);

@@ -3,7 +3,7 @@ using Tarvo.Engine.Rendering;
 namespace Tarvo.Art;
 
 /// <summary>
-/// The few letters the icons need (1, 2, 3, T, N, ×), as centre-line strokes in a box one unit high and 0.62 wide
+/// The few letters the icons need (the digits 0 to 5, T, N, ×), as centre-line strokes in a box one unit high and 0.62 wide
 /// (y down), drawn with round caps: bold and friendly at icon sizes, and no font is needed while the art is made.
 /// </summary>
 internal static class ArtGlyphs
@@ -54,6 +54,17 @@ internal static class ArtGlyphs
                     .CubicTo(X(0.5f), Y(0.45f), X(0.32f), Y(0.47f), X(0.24f), Y(0.47f))
                     .CubicTo(X(0.62f), Y(0.47f), X(0.62f), Y(0.97f), X(0.3f), Y(0.97f))
                     .CubicTo(X(0.2f), Y(0.97f), X(0.08f), Y(0.93f), X(0.04f), Y(0.83f));
+                break;
+            case '0':
+                p.AddEllipse(X(0.31f), Y(0.5f), 0.25f * s, 0.45f * s);
+                break;
+            case '4':
+                p.MoveTo(X(0.44f), Y(0.96f)).LineTo(X(0.44f), Y(0.04f)).LineTo(X(0.04f), Y(0.68f)).LineTo(X(0.6f), Y(0.68f));
+                break;
+            case '5':
+                p.MoveTo(X(0.54f), Y(0.05f)).LineTo(X(0.12f), Y(0.05f)).LineTo(X(0.08f), Y(0.44f))
+                    .CubicTo(X(0.3f), Y(0.34f), X(0.6f), Y(0.4f), X(0.58f), Y(0.66f))
+                    .CubicTo(X(0.56f), Y(0.98f), X(0.16f), Y(1.02f), X(0.04f), Y(0.84f));
                 break;
             case 'T':
                 p.MoveTo(X(0.02f), Y(0.06f)).LineTo(X(0.6f), Y(0.06f));

@@ -88,6 +88,7 @@ public static class ArtLibrary
             jobs.Add(() => pair.Select(PowerupArt.Icon));
         }
 
+        jobs.Add(() => ModeArt.All());
         return jobs;
     }
 }

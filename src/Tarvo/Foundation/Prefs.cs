@@ -50,6 +50,9 @@ public static class Prefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Makes the changes of <paramref name="batch"/> together: all of them or none reach the store.</summary>
+    public static void Apply(PreferenceBatch batch) => Store.Apply(batch);
+
     public static void Save() => Store.Save();
 
     // A pinned store belongs to the host it was pinned on, so it ends with that host.

@@ -39,6 +39,11 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
 
     public Text? LoadingPanelInfo;
 
+    /// <summary>The mode's badge on the loading panel, and the picture of each mode's badge by its stored number.</summary>
+    public Image? LoadingPanelBadge;
+
+    public Func<int, Tarvo.Engine.Rendering.Sprite?>? ModeBadgeSprite;
+
     private string? _subtitleKey;
 
     public void ShowLoadinPanel() => LoadingPanel?.SetActive(true);
@@ -97,12 +102,17 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
     }
 
     /// <summary>Loads the menu; with <paramref name="clear"/> the saved match is forgotten (end placement), else it is
-    /// kept (discard placement).</summary>
+    /// kept (discard placement) and the leaving is reported, so that every road out of an unfinished match reports it
+    /// once, here.</summary>
     public void ExitGame(bool clear)
     {
         if (clear)
         {
             PreferenceController.GetInstance()?.ResetGame();
+        }
+        else
+        {
+            TarvoGameManager.GetInstance()?.OnExitGame();
         }
 
         AdvertiseLeaving(
@@ -142,6 +152,11 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
         MatchTexts.Show(gameTypeName, name);
         MatchTexts.Show(LoadingPanelGameName, name);
         MatchTexts.Show(LoadingPanelInfo, info);
+        if (LoadingPanelBadge is not null && ModeBadgeSprite is not null)
+        {
+            LoadingPanelBadge.Sprite = ModeBadgeSprite(mode is >= 0 and <= 4 ? mode : 0);
+        }
+
         ShowSubtitle();
     }
 

@@ -65,6 +65,9 @@ public sealed class MatchArt
 
     public Sprite White => Square(1f);
 
+    /// <summary>The team ribbon: purple for the team of the Yellow and Red seats, orange for Green and Blue.</summary>
+    public Sprite Ribbon(bool purple) => _drawn ? (purple ? UiArt.PurpleRibbon : UiArt.OrangeRibbon) : Square(100f);
+
     /// <summary>A dark, half-transparent pixel for the capture overlay.</summary>
     public Sprite Dim => _dim ??= new Sprite(new Texture("dim", 1, 1, [13, 8, 36, (byte)MathF.Round(MatchSceneSettings.OverlayAlpha * 255f)]),
         pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 1f, name: "dim");
@@ -80,6 +83,30 @@ public sealed class MatchArt
     public Sprite RoundButton(ButtonKind kind) => _drawn ? UiArt.RoundButton(kind) : Square(100f);
 
     public Sprite Icon(IconKind kind) => _drawn ? IconArt.Icon(kind) : Square(112f);
+
+    public Sprite CannonBase => _drawn ? ModeArt.CannonBase : Square(1.1f);
+
+    public Sprite CannonBarrel => _drawn ? ModeArt.CannonBarrel : Square(0.5f);
+
+    public Sprite CannonBall => _drawn ? ModeArt.CannonBall : Square(0.34f);
+
+    public Sprite NoEntry => _drawn ? ModeArt.NoEntry : Square(0.9f);
+
+    public Sprite Skull => _drawn ? ModeArt.Skull : Square(0.8f);
+
+    public Sprite Swords => _drawn ? ModeArt.Swords : Square(0.8f);
+
+    public Sprite HomeIcon => _drawn ? ModeArt.Home : Square(0.8f);
+
+    public Sprite TimerRing => _drawn ? ModeArt.TimerRing : Square(100f);
+
+    public Sprite CheckBox => _drawn ? ModeArt.CheckBox : Square(100f);
+
+    public Sprite ClockPlate => _drawn ? ModeArt.ClockPlate : Square(100f);
+
+    public Sprite Digit(int value) => _drawn ? ModeArt.Digit(value) : Square(100f);
+
+    public Sprite ModeBadge(ModeBadgeKind kind) => _drawn ? ModeArt.Badge(kind) : Square(100f);
 
     /// <summary>The switch pictures; plain ones are told apart by name.</summary>
     public Sprite Toggle(bool on) => _drawn ? UiArt.Toggle(on) : Named(on ? "toggle-on" : "toggle-off");

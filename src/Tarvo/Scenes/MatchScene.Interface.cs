@@ -34,6 +34,7 @@ public static partial class MatchScene
             bool right = S.DieHolderPositions[i].X > 0f;
             Vector2 at = SeatLabelPoint(i, S.NameOffset);
             Text name = Label(hud.Transform, "Seat Name " + i, at, new Vector2(300f, 56f), 40, right ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, TitleColor, bold: true);
+            BuildTeamRibbon(p, hud, seat, i);
             highlight.Seats.Add(new TurnHighlight.Entry(seat, name, i < p.TurnGlows.Count ? p.TurnGlows[i] : null));
             seat.PlayerNameText = key =>
             {
@@ -53,6 +54,7 @@ public static partial class MatchScene
         GameWindowsController windows = ui.AddComponent<GameWindowsController>();
         p.Manager.assistRoll = ui.AddComponent<AssistRollScript>();
 
+        BuildKillDeathLabels(p);
         BuildBottomBar(p, controller, windows);
         BuildLoadingPanel(p, controller);
         Canvas windowCanvas = Canvas.Create("Windows", S.WindowCanvasOrder);
@@ -68,6 +70,8 @@ public static partial class MatchScene
         RectTransform panel = Backdrop(p, canvas, "Loading Panel", new Color(0.11f, 0.09f, 0.31f, 0.94f));
 
         RectTransform card = Box(panel, "Card", p.Art.PanelBody, new Vector2(0f, 40f), new Vector2(880f, 520f));
+        controller.LoadingPanelBadge = Icon(card, "Badge", null, new Vector2(0f, 285f), new Vector2(170f, 170f));
+        controller.ModeBadgeSprite = mode => p.Art.ModeBadge((ModeBadgeKind)mode);
         controller.LoadingPanelGameName = Label(card, "Mode", new Vector2(0f, 150f), new Vector2(760f, 90f), 64, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         Text info = Label(card, "Rule", new Vector2(0f, 0f), new Vector2(720f, 170f), 40, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: false);
         info.Shadow = null;
@@ -129,6 +133,22 @@ public static partial class MatchScene
         }
 
         return canvas.SceneObject;
+    }
+
+    /// <summary>The seat's team ribbon, shown in team play: its team's letter on the team's colour. The letters of the
+    /// scene's seat order (seats 0 and 2 team A, 1 and 3 team B) change when the board turns by an odd shift.</summary>
+    private static void BuildTeamRibbon(Parts p, Canvas hud, Player seat, int index)
+    {
+        RectTransform ribbon = Box(hud.Transform, "Team Ribbon " + index, p.Art.Ribbon(index % 2 == 0), SeatLabelPoint(index, S.TeamOffset), new Vector2(176f, 44f));
+        Image picture = ribbon.SceneObject.GetComponent<Image>()!;
+        picture.RaycastTarget = false;
+        picture.Type = ImageType.Simple;
+        Text letter = Label(ribbon, "Team Name", new Vector2(0f, 3f), new Vector2(120f, 36f), 30, TextAnchor.MiddleCenter, TitleColor, bold: true);
+        letter.Content = index % 2 == 0 ? "A" : "B";
+        seat.TeamIndicatorRibbon = ribbon.SceneObject;
+        seat.TeamRibbonImage = sprite => picture.Sprite = sprite;
+        seat.PlayerTeamName = text => letter.Content = text;
+        ribbon.SceneObject.SetActive(false);
     }
 
     private static Vector2 SeatLabelPoint(int seat, Vector2 offset)

@@ -8,6 +8,7 @@ using Tarvo.Engine.Audio;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Foundation;
+using Tarvo.Modes;
 using Tarvo.Sounds;
 using S = Tarvo.Scenes.MatchSceneSettings;
 
@@ -51,6 +52,10 @@ public static partial class MatchScene
 
         GameModeInventoryHelper modes = managers.AddComponent<GameModeInventoryHelper>();
         modes.Inventory.CasualModeCanvas = () => MakePercentHud(p);
+        RegisterModeDisplays(p, modes);
+        modes.Inventory.RuleSets[GameMode.FiveMinutes] = static o => o.AddComponent<RushGameLogic>();
+        modes.Inventory.RuleSets[GameMode.DeathMatch] = static o => o.AddComponent<DeathmatchGameLogic>();
+        modes.Inventory.RuleSets[GameMode.Quick] = static o => o.AddComponent<WarriorGameLogic>();
 
         var chooserPanel = new SceneObject("Pawn Chooser");
         SpriteRenderer plate = chooserPanel.AddComponent<SpriteRenderer>();

@@ -46,6 +46,8 @@ public static partial class MatchScene
             board.PlayerPositionColors.Add(slot);
         }
 
+        board.PurpleRibbon = p.Art.Ribbon(true);
+        board.OrangeRibbon = p.Art.Ribbon(false);
         board.CryEmoji = () => MakeEmoji(p, EmojiFace.Crying);
         board.LaughEmoji = () => MakeEmoji(p, EmojiFace.Laughing);
         board.CoolEmoji = () => MakeEmoji(p, EmojiFace.Cool);

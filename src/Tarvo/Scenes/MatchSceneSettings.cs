@@ -55,6 +55,9 @@ public static class MatchSceneSettings
     /// <summary>Percentage label centre relative to the die holder (x mirrored for the right-hand seats).</summary>
     public static readonly Vector2 PercentOffset = new(3.3f, -0.42f);
 
+    /// <summary>Where a seat's team ribbon sits, from its die holder (x mirrored on the right-hand side).</summary>
+    public static readonly Vector2 TeamOffset = new(2.3f, 1.15f);
+
     /// <summary>The bottom button bar: its centre height and width (a round button at each end and the leave button in the middle), canvas pixels.</summary>
     public const float BottomBarY = -845f;
 

@@ -127,6 +127,28 @@ public sealed class PreferencesContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
+    public void A_batch_applies_its_changes_in_order(string store)
+    {
+        IPreferences prefs = Make(store);
+        prefs.SetInt("gone", 1);
+        prefs.SetInt("kept", 2);
+
+        prefs.Apply(new PreferenceBatch()
+            .SetInt("a", 1)
+            .SetString("a", "last wins")
+            .DeleteKey("gone")
+            .SetFloat("f", 0.5f)
+            .SetString("back", "x")
+            .DeleteKey("back")
+            .SetString("back", "again"));
+
+        Assert.Equal(("last wins", false, 2, 0.5f, "again"),
+            (prefs.GetString("a"), prefs.HasKey("gone"), prefs.GetInt("kept"), prefs.GetFloat("f"), prefs.GetString("back")));
+        (prefs as IDisposable)?.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
     public void Sets_from_many_threads_all_land(string store)
     {
         IPreferences prefs = Make(store);

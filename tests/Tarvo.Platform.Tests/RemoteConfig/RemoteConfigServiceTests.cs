@@ -53,8 +53,17 @@ public class RemoteConfigServiceTests
         Assert.Equal("15", next.GetValue("powerup_count").StringValue);
     }
 
+    [Fact]
+    public async Task With_no_source_the_fetch_succeeds_with_nothing_to_activate()
+    {
+        using var folder = new TempFolder();
+        using RemoteConfigService service = Make("", folder.Path);
+        await service.FetchAsync();
+        Assert.False(await service.ActivateAsync());
+        Assert.Empty(service.Keys);
+    }
+
     [Theory]
-    [InlineData("")]
     [InlineData("missing.json")]
     [InlineData("broken.json")]
     [InlineData("array.json")]

@@ -77,6 +77,8 @@ public class RemoteConfigHelperTests
     [Fact]
     public void Advertising_values_start_as_the_rule_defaults()
     {
+        // A host of its own: without one the values would be those of whichever host another test made last.
+        using var game = new GameFixture();
         Tarvo.Ads.AdPlacementRule[] rules =
         {
             RemoteConfigHelper.IntAdRuleForGameStart, RemoteConfigHelper.IntAdRuleForGameRestart, RemoteConfigHelper.IntAdRuleForResult,

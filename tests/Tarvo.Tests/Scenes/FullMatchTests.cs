@@ -1,8 +1,12 @@
+using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
 using Tarvo.Core.Saving;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Interface;
+using Tarvo.Interface.ModeDisplays;
+using Tarvo.Modes;
 
 namespace Tarvo.Tests.Scenes;
 
@@ -43,6 +47,49 @@ public class FullMatchTests
         Assert.Empty(match.Game.At(LogLevel.Error));
 
         void Count(string hook) => saves++;
+    }
+
+    [Theory]
+    [InlineData(GameMode.Classic, GameMode.Classic, typeof(TarvoGameLogic))]
+    [InlineData(GameMode.FiveMinutes, GameMode.FiveMinutes, typeof(RushGameLogic))]
+    [InlineData(GameMode.DeathMatch, GameMode.DeathMatch, typeof(DeathmatchGameLogic))]
+    [InlineData(GameMode.Quick, GameMode.Quick, typeof(WarriorGameLogic))]
+    [InlineData(GameMode.Powerup, GameMode.Classic, typeof(TarvoGameLogic))]
+    public void Every_stored_mode_plays_four_computers_to_its_end_without_a_warning(GameMode stored, GameMode played, Type rules)
+    {
+        using var match = new MatchFixture(MatchFixture.Computers, seed: 5, mode: stored);
+        match.Start();
+        Assert.Equal(played, TarvoGameManager.GameMode);
+        Assert.Equal(rules, match.Logic.GetType());
+
+        // Whoever watches closes a mode's explainer when it opens (it pauses the match, computers or not).
+        int explainers = 0;
+        bool wasOpen = false;
+        bool ended = match.RunUntil(() =>
+        {
+            Tarvo.Engine.UI.Controls.Button? ok = match.Host.FindObjectOfType<DeathmatchTutorial>()?.okBtn is { IsActiveAndEnabled: true } d ? d
+                : match.Host.FindObjectOfType<QuickModeTutorial>()?.okBtn is { IsActiveAndEnabled: true } q ? q : null;
+            if (ok is not null)
+            {
+                explainers += wasOpen ? 0 : 1;
+                match.Click(ok);
+            }
+
+            wasOpen = ok is not null;
+            return match.Manager.IsShowingWinnerPanel;
+        }, MatchBound);
+        Assert.True(ended, "The match stalled.");
+        Assert.True(match.RunUntil(() => GameWindowsController.GetInstance()!.GameoverPanel!.ActiveSelf, 5f), "no game-over panel");
+        Assert.False(match.Manager.CanContinueAfterWin);
+        Assert.Equal([1, 2, 3, 4], match.Seats.Select(s => s.Ranking).Order());
+        Assert.Equal(match.Manager.PlayersToShowInRank.Select(s => s.Ranking), [1, 2, 3, 4]);
+        Assert.True(explainers <= 1, "an explainer opens at most once per match");
+
+        // A few more seconds: nothing goes on playing behind the panel, and the end is not started again.
+        match.RunFor(5f);
+        Assert.Equal([1, 2, 3, 4], match.Seats.Select(s => s.Ranking).Order());
+        Assert.Empty(match.Game.At(LogLevel.Warning));
+        Assert.Empty(match.Game.At(LogLevel.Error));
     }
 
     [Fact]

@@ -58,8 +58,8 @@ public sealed class MatchAnalyticsTests : IDisposable
             match.Host.Scenes.LoadSceneImmediately("Launch");
             match.Host.StepFrames(1);
             Flush(services.Analytics);
-            // With no remote source the fetch fails, as it does offline; nothing else may go wrong.
-            Assert.All(match.Game.At(LogLevel.Error), m => Assert.Contains("Remote config fetch encountered an error", m, StringComparison.Ordinal));
+            // With no remote source the defaults stand; nothing may go wrong.
+            Assert.Empty(match.Game.At(LogLevel.Error));
             lines = File.ReadAllLines(Path.Combine(_folder, AnalyticsService.FileName)).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToArray();
         }
 

@@ -27,12 +27,13 @@ public sealed class MatchFixture : IDisposable
     private readonly GameFixture _game;
 
     /// <summary>Prepares the set-up; <see cref="Start"/> loads the scene.</summary>
-    public MatchFixture(PlayerType[] seats, int seed = 7, bool team = false, string playType = "computer", int shift = 0)
+    public MatchFixture(PlayerType[] seats, int seed = 7, bool team = false, string playType = "computer", int shift = 0,
+        GameMode mode = GameMode.Classic)
     {
         _game = new GameFixture(seed);
         Constant.PlayType = playType;
         Constant.KEY_PlayerMode = Constant.KEY_PlayerModeDefault + playType;
-        Prefs.SetInt(Constant.KEY_TARVO_GAME_MODES, (int)GameMode.Classic);
+        Prefs.SetInt(Constant.KEY_TARVO_GAME_MODES, (int)mode);
         Prefs.SetInt(Constant.KEY_TARVO_IS_TEAM_MODE, team ? 1 : 0);
         Prefs.SetInt(Constant.KEY_SHIFT_NEEDED, shift);
         for (int i = 0; i < 4; i++)

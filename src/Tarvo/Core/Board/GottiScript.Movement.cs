@@ -390,6 +390,28 @@ public sealed partial class GottiScript
 
     private IEnumerator KillOtherGotties(Action<bool> onForceResetPositionAfterKillAttempt)
     {
+        // The pawns on the landing cell are locked while the capture plays. A capture stopped halfway (its seat left
+        // the match, its pawn was switched off during the animation) must still unlock the ones it did not take, or
+        // they could never be chosen again in this run.
+        var locked = new List<GottiScript>();
+        try
+        {
+            yield return CaptureOnLandingCell(onForceResetPositionAfterKillAttempt, locked);
+        }
+        finally
+        {
+            foreach (GottiScript g in locked)
+            {
+                if (g.IsAlive && !g.CanBeMovedByPlayer)
+                {
+                    g.SetMovable(true);
+                }
+            }
+        }
+    }
+
+    private IEnumerator CaptureOnLandingCell(Action<bool> onForceResetPositionAfterKillAttempt, List<GottiScript> locked)
+    {
         if (!IsValid)
         {
             Host.Log.Warning("Cannot kill other gotties - gotti is not in valid state");
@@ -421,6 +443,7 @@ public sealed partial class GottiScript
                     {
                         candidates.Add(other);
                         other.SetMovable(false);
+                        locked.Add(other);
                     }
                 }
             }
@@ -515,9 +538,10 @@ public sealed partial class GottiScript
             {
                 Host.Log.Warning("Gotti disabled during killing loop, breaking");
                 onForceResetPositionAfterKillAttempt(false);
-                victim.SetMovable(true);
                 yield break;
             }
+
+            locked.Remove(victim);
 
             TarvoAudioManager.GetInstance()?.PlayKill();
             if (victim.IsForceSafe)

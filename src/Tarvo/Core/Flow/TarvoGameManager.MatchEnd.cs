@@ -90,6 +90,9 @@ public sealed partial class TarvoGameManager
         OnResume();
     }
 
+    /// <summary>Quitting the application in the middle of a match counts as leaving it.</summary>
+    protected override void OnApplicationQuit() => OnExitGame();
+
     /// <summary>Analytics of leaving a match: an early quit, or a quit while a computer leads clearly.</summary>
     public void OnExitGame()
     {
@@ -134,8 +137,7 @@ public sealed partial class TarvoGameManager
                 return;
             }
 
-            int endStep = BoardManager.Board?.EndPositionEnd ?? 57;
-            if (ScoreOf(leader) > 180 && diff > endStep * 0.1f * 4f)
+            if (BotLeadsClearly(leader, diff))
             {
                 ReportsLog.AnalyticsLog("game_quit_on_bot_win_" + mode);
             }
@@ -144,6 +146,26 @@ public sealed partial class TarvoGameManager
         {
             ReportsLog.CrashExceptionLog(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "Failed to properly execute the actions on OnExitGame(): {0}", e));
+        }
+    }
+
+    /// <summary>Whether a computer leading by <paramref name="diff"/> leads clearly enough, by the measure of the mode.</summary>
+    private bool BotLeadsClearly(Player leader, int diff)
+    {
+        int lead = ScoreOf(leader);
+        bool hasClock = gameLogic!.TryGetMatchClock(out float left);
+        switch (GameMode)
+        {
+            case GameMode.FiveMinutes:
+                // Without a clock the match counts as far from its end.
+                return diff > 50 && (hasClock ? left : 100f) < 30f && diff > 0.1f * lead;
+            case GameMode.DeathMatch:
+                return hasClock && diff > 2 && left < 30f;
+            case GameMode.Quick:
+                return lead >= 46 && diff >= 16 && gameLogic.scores[leader.MyIndex].killCount > 0;
+            default:
+                int endStep = BoardManager.Board?.EndPositionEnd ?? 57;
+                return lead > 180 && diff > endStep * 0.1f * 4f;
         }
     }
 

@@ -9,6 +9,7 @@ using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
+using Tarvo.Engine.Scenes;
 using Tarvo.Engine.Tweening;
 using Tarvo.Foundation;
 using Tarvo.Remote;
@@ -66,6 +67,7 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
     private Routine? _turnRoutine;
     private int _turnGeneration;
     private int _liveTurnRoutines;
+    private bool _reloading;
 
     /// <summary>The mode of the current match, kept on the current host.</summary>
     public static GameMode GameMode
@@ -137,25 +139,45 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
 
     private PlayersController? Seats => GamePlayersController is { IsAlive: true } c ? c : GamePlayersController = PlayersController.GetInstance();
 
-    /// <summary>Creates the rule set of <paramref name="mode"/> on this object. Only the Classic rules exist so far, so
-    /// every mode plays them (as Classic).</summary>
+    /// <summary>Creates the rule set of <paramref name="mode"/> on this object, from the rule sets the mode asset
+    /// inventory holds; a mode without one plays the Classic rules and counts as Classic.</summary>
     public TarvoGameLogic InitGameLogic(GameMode mode)
     {
-        if (mode != GameMode.Classic)
+        GameMode chosen = mode;
+        Func<SceneObject, TarvoGameLogic>? make = RuleSetFactory;
+        if (make is null && mode != GameMode.Classic)
         {
-            PrintLog.Warning("The rules of " + mode + " are not available; the match plays the Classic rules.");
+            GameModeInventoryHelper.GetInstance()?.Inventory.RuleSets.TryGetValue(mode, out make);
+            if (make is null)
+            {
+                // Powerup has no rule set of its own yet; a stored value outside the modes is a broken set-up.
+                if (Enum.IsDefined(mode))
+                {
+                    PrintLog.Log("The " + mode + " match plays the Classic rules.");
+                }
+                else
+                {
+                    PrintLog.Warning("The stored mode " + (int)mode + " is not a mode; the match plays Classic.");
+                }
+
+                mode = GameMode.Classic;
+            }
         }
 
-        GameMode = GameMode.Classic;
-        gameLogic = RuleSetFactory is { } make ? make(SceneObject) : SceneObject.AddComponent<TarvoGameLogic>();
+        GameMode = mode;
+        gameLogic = make is not null ? make(SceneObject) : SceneObject.AddComponent<TarvoGameLogic>();
 
-        // Play time is counted per play type and per mode while the match scene lives.
+        // Play time is counted per play type and per mode while the match scene lives; the mode is the one chosen
+        // (Powerup while it plays the Classic rules), none for a stored value outside the modes.
         _trackedPlayType = string.Equals(Constant.PlayType, "local", StringComparison.Ordinal) ? "Local" : "Computer";
-        _trackedMode = GameMode.ToString();
+        _trackedMode = Enum.IsDefined(chosen) ? chosen.ToString() : null;
         if (TimestampTracker.GetInstance() is { } tracker)
         {
             tracker.StartTrackingTime(_trackedPlayType);
-            tracker.StartTrackingTime(_trackedMode);
+            if (_trackedMode is not null)
+            {
+                tracker.StartTrackingTime(_trackedMode);
+            }
         }
 
         return gameLogic;
@@ -260,7 +282,10 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
         if (_trackedPlayType is not null && TimestampTracker.GetInstance() is { } tracker)
         {
             tracker.StopTrackingTime(_trackedPlayType);
-            tracker.StopTrackingTime(_trackedMode!);
+            if (_trackedMode is not null)
+            {
+                tracker.StopTrackingTime(_trackedMode);
+            }
         }
     }
 
@@ -275,6 +300,11 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
         }
 
         yield return StartGame();
+        if (_reloading)
+        {
+            yield break;
+        }
+
         loadingPanelCloseTween = Host.Tweens.DelayedCall(LoadingPanelTime, EndLoading, unscaled: true).SetLink(this);
         Seats?.CountPlayerTypes();
         int defaultRolls = AdsController_New.GetInstance()?.GetAdRule().adRewardRules.totalRewardRoll ?? new RewardRules().totalRewardRoll;
@@ -285,21 +315,44 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
     private IEnumerator StartGame()
     {
         string saved = Prefs.GetString(Constant.KEY_TARVO_STATES_DATA, string.Empty);
-        if (saved.Length >= 2 && TarvoStatsSaver.LoadData())
+        if (saved.Length >= 2)
         {
-            gameLogic?.OnGameStart();
-            foreach (Player seat in Seats?.PlayerList ?? [])
+            if (!TarvoStatsSaver.LoadData())
             {
-                seat.ManageGottiesAtStarting();
+                // A broken save is forgotten and the match scene reloaded: the new match starts (and is counted)
+                // in the fresh scene, not in this one as well.
+                if (Host.Scenes.IsLoadPending)
+                {
+                    _reloading = true;
+                    yield break;
+                }
             }
-
-            GottiManager.GetInstance()?.ArrangeAllGotties();
-            ReportsLog.AnalyticsLog("continued_game_mode_" + GameMode.ToString().ToLowerInvariant());
-            ShouldUpdateData = Seats?.PlayerList.TrueForAll(static s => s.Ranking <= 0) ?? true;
-            yield return new WaitForSecondsRealtime(0.7f);
-            yield break;
+            else
+            {
+                yield return ContinueSavedMatch();
+                yield break;
+            }
         }
 
+        yield return StartNewMatch();
+    }
+
+    private IEnumerator ContinueSavedMatch()
+    {
+        gameLogic?.OnGameStart();
+        foreach (Player seat in Seats?.PlayerList ?? [])
+        {
+            seat.ManageGottiesAtStarting();
+        }
+
+        GottiManager.GetInstance()?.ArrangeAllGotties();
+        ReportsLog.AnalyticsLog("continued_game_mode_" + GameMode.ToString().ToLowerInvariant());
+        ShouldUpdateData = Seats?.PlayerList.TrueForAll(static s => s.Ranking <= 0) ?? true;
+        yield return new WaitForSecondsRealtime(0.7f);
+    }
+
+    private IEnumerator StartNewMatch()
+    {
         ShouldUpdateData = true;
         GameMode mode = (GameMode)Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0);
         TarvoGameLogic logic = InitGameLogic(mode);

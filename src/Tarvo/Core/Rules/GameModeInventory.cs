@@ -1,3 +1,4 @@
+using Tarvo.Core.Flow;
 using Tarvo.Engine.Objects;
 
 namespace Tarvo.Core.Rules;
@@ -20,4 +21,13 @@ public sealed class GameModeInventory
     public Func<SceneObject>? CasualModeCanvas;
 
     public Func<SceneObject>? KillDeathScoreCanvas;
+
+    /// <summary>The DeathMatch clock and targets.</summary>
+    public DeathmatchSettings deathmatchSettings = new();
+
+    /// <summary>
+    /// The rule set of each mode, added to the match manager's object. The modes' rule sets sit above the match
+    /// core, so the scene hands them in here; a mode without an entry plays the Classic rules.
+    /// </summary>
+    public Dictionary<GameMode, Func<SceneObject, TarvoGameLogic>> RuleSets = new();
 }

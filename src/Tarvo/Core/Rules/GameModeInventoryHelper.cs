@@ -19,4 +19,6 @@ public sealed class GameModeInventoryHelper : Singleton<GameModeInventoryHelper>
     public Func<SceneObject>? CasualModeCanvasTemplate => Inventory.CasualModeCanvas;
 
     public Func<SceneObject>? KillDeathScoreCanvasTemplate => Inventory.KillDeathScoreCanvas;
+
+    public DeathmatchSettings DeathmatchSettings => Inventory.deathmatchSettings;
 }

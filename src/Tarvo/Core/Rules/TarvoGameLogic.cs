@@ -248,6 +248,14 @@ public class TarvoGameLogic : Singleton<TarvoGameLogic>
     {
     }
 
+    /// <summary>The seconds left on the match clock of a timed mode; false for a mode without a clock (or before
+    /// its clock exists).</summary>
+    public virtual bool TryGetMatchClock(out float secondsLeft)
+    {
+        secondsLeft = 0f;
+        return false;
+    }
+
     /// <summary>Every seat's score from its pawns (empty seats -1), the kill and death labels and the percentages.</summary>
     public virtual void UpdateScores()
     {

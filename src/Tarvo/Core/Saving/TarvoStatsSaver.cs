@@ -176,11 +176,13 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
         int playing = players.Count(p => p is { IsAlive: true } && p.playerType != PlayerType.None && p.Ranking <= 0);
         if ((manager?.CanContinueAfterWin ?? true) && playing > 1)
         {
+            // One batch: a crash or a failed write leaves the board of one save with the scores of that same save.
             TarvoGameLogic? logic = manager?.gameLogic;
-            Prefs.SetString(Constant.KEY_LastPlayMode, Constant.PlayType);
-            Prefs.SetString(Constant.KEY_TARVO_STATES_DATA, JsonRecords.Serialize(_stateData));
-            Prefs.SetString(Constant.KEY_TARVO_MODES_SPECIFIC_DATA, logic?.GetJsonFromState() ?? string.Empty);
-            Prefs.SetString(Constant.KEY_TARVO_SCORES, JsonRecords.Serialize(new ScoreData { scores = logic?.scores ?? [] }));
+            Prefs.Apply(new PreferenceBatch()
+                .SetString(Constant.KEY_LastPlayMode, Constant.PlayType)
+                .SetString(Constant.KEY_TARVO_STATES_DATA, JsonRecords.Serialize(_stateData))
+                .SetString(Constant.KEY_TARVO_MODES_SPECIFIC_DATA, logic?.GetJsonFromState() ?? string.Empty)
+                .SetString(Constant.KEY_TARVO_SCORES, JsonRecords.Serialize(new ScoreData { scores = logic?.scores ?? [] })));
             return;
         }
 
@@ -208,22 +210,18 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
         try
         {
             // The main record is read inside the guard too: a malformed save is forgotten like any other broken one
-            // instead of failing every time the match is continued.
+            // instead of failing every time the match is continued. Every value is checked before anything is placed.
             data = JsonRecords.Deserialize<TarvoStateData>(text);
-            CheckShape(data, players.Count);
+            SavedMatchCheck.CheckMatch(data, players);
             logic = manager.InitGameLogic(data.GameMode);
             logic.LoadStateFromJson(Prefs.GetString(Constant.KEY_TARVO_MODES_SPECIFIC_DATA, string.Empty));
-            string scores = Prefs.GetString(Constant.KEY_TARVO_SCORES, string.Empty);
-            if (scores.Length > 0)
-            {
-                logic.scores = CheckScores(JsonRecords.Deserialize<ScoreData>(scores).scores, logic.scores.Length);
-            }
         }
         catch (Exception e)
         {
             return Discard(e.ToString());
         }
 
+        RestoreScores(logic);
         for (int i = 0; i < data.TarvoStatePlayerList.Count; i++)
         {
             TarvoStatePlayer saved = data.TarvoStatePlayerList[i];
@@ -232,12 +230,8 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
             {
                 foreach (TarvoStateGotti entry in saved.Gotties)
                 {
-                    GottiScript? gotti = FindGottiByItsId(players, i, entry.GottiIndexInParent);
-                    if (gotti is null)
-                    {
-                        return Discard(string.Create(CultureInfo.InvariantCulture, $"seat {i} has no pawn {entry.GottiIndexInParent}"));
-                    }
-
+                    // Found: the check above refused a save naming a pawn the seat does not have.
+                    GottiScript gotti = FindGottiByItsId(players, i, entry.GottiIndexInParent)!;
                     gotti.IsAtStar = entry.GottiIsAtStar;
                     gotti.SetToPosition(entry.GottiPos, entry.GottiTotalMoved, entry.GottiEndingPosition, entry.GottiIsEnding);
                 }
@@ -256,31 +250,31 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
         return true;
     }
 
+    /// <summary>The scores are a side record: when they cannot be used the match goes on with the rule set's own,
+    /// rather than losing the board for them.</summary>
+    private static void RestoreScores(TarvoGameLogic logic)
+    {
+        string scores = Prefs.GetString(Constant.KEY_TARVO_SCORES, string.Empty);
+        if (scores.Length == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            logic.scores = SavedMatchCheck.CheckScores(JsonRecords.Deserialize<ScoreData>(scores).scores, logic.scores.Length);
+        }
+        catch (JsonRecordException e)
+        {
+            PrintLog.Warning("TarvoStatsSaver: the saved scores could not be used; the match goes on with fresh scores: " + e.Message);
+        }
+    }
+
     private bool Discard(string reason)
     {
         PrintLog.Warning("TarvoStatsSaver: the saved match could not be restored and is forgotten: " + reason);
         ForgetSavedMatch();
         Host.Scenes.LoadScene(Constant.TarvoGameScene);
         return false;
-    }
-
-    // A record of the wrong shape would fail later, in the middle of play; it is refused here with the other faults.
-    private static void CheckShape(TarvoStateData data, int seatCount)
-    {
-        if (data.TarvoStatePlayerList is not { } seats || seats.Count != seatCount
-            || seats.Exists(s => s is null || s.Gotties is null || s.Gotties.Exists(g => g is null)))
-        {
-            throw new JsonRecordException(string.Create(CultureInfo.InvariantCulture, $"The saved seats do not match the {seatCount} seats of the match."));
-        }
-    }
-
-    private static Score[] CheckScores(Score[]? scores, int seatCount)
-    {
-        if (scores is null || scores.Length != seatCount || Array.Exists(scores, s => s is null))
-        {
-            throw new JsonRecordException("The saved scores do not hold one record per seat.");
-        }
-
-        return scores;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarvo.Core.Board;
 using Tarvo.Core.Dice;
@@ -12,10 +13,22 @@ namespace Tarvo.Core.Seats;
 // seating a person during it.
 public sealed partial class Player
 {
-    /// <summary>Sets the seat type and its display record.</summary>
+    /// <summary>Sets the seat type and its display record. A type no seat can play on this device (an online seat,
+    /// an unknown number) is read as a computer seat, with a warning: the match must not wait for a player who never
+    /// comes.</summary>
     public void SetPlayerMode(int modeIndex)
     {
-        playerType = Enum.IsDefined(typeof(PlayerType), modeIndex) ? (PlayerType)modeIndex : PlayerType.Bot;
+        if (modeIndex is (int)PlayerType.None or (int)PlayerType.Bot or (int)PlayerType.Human)
+        {
+            playerType = (PlayerType)modeIndex;
+        }
+        else
+        {
+            PrintLog.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"Seat {MyIndex}: the stored seat type {modeIndex} cannot play here; the seat is played by the computer."));
+            playerType = PlayerType.Bot;
+        }
+
         PlayersController? seats = PlayersController.GetInstance();
         int i = (int)playerType;
         MyMode = seats is not null && i < seats.playerModes.Length && seats.playerModes[i] is { } mode ? mode : new PlayerMode();
@@ -77,10 +90,10 @@ public sealed partial class Player
         }
 
         bool team = TarvoGameManager.GetInstance()?.IsCoOpMode == true;
-        TeamIndicatorRibbon?.SetActive(team);
+        TeamIndicatorRibbon?.SetActive(team && playerType != PlayerType.None);
         if (team && TeamRibbonImage is not null && BoardManager.GetInstance() is { } board && colorInfo is not null)
         {
-            TeamRibbonImage.Sprite = colorInfo.ColorName is ColorName.Yellow or ColorName.Red ? board.PurpleRibbon : board.OrangeRibbon;
+            TeamRibbonImage(colorInfo.ColorName is ColorName.Yellow or ColorName.Red ? board.PurpleRibbon : board.OrangeRibbon);
         }
     }
 

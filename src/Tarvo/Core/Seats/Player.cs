@@ -8,6 +8,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Physics2D;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;
+using Tarvo.Foundation;
 
 namespace Tarvo.Core.Seats;
 
@@ -39,7 +40,8 @@ public sealed partial class Player : Component
     public Transform? DieHolderPosition;
     public SceneObject? DiceHolder;
     public SceneObject? TeamIndicatorRibbon;
-    public SpriteRenderer? TeamRibbonImage;
+    /// <summary>Shows the team ribbon's picture.</summary>
+    public Action<Sprite?>? TeamRibbonImage;
     public Action<string>? PlayerTeamName;
     public KillDeathScoreDataHelperData? playerKillDeathScoreData;
 
@@ -81,6 +83,16 @@ public sealed partial class Player : Component
     private bool _awaitingThrow;
     private GottiScript? _movingGotti;
     private Camera? _mainCamera;
+    private Sequence? diceClickMeSequence;
+    private Tween? switchCall;
+    private Sequence? scoreAnimationSequence;
+    private Sequence? killCompleteAnimationSequence;
+
+    /// <summary>The death and kill icons that fly from a captured pawn to the labels (set by the scene; without them
+    /// nothing flies).</summary>
+    public Func<SceneObject>? deathImage;
+
+    public Func<SceneObject>? killedImage;
 
     public DiceHandler? dice { get; set; }
 
@@ -116,6 +128,8 @@ public sealed partial class Player : Component
     private static TarvoGameManager? Manager => TarvoGameManager.GetInstance();
 
     private static TarvoGameLogic? Logic => Manager?.gameLogic;
+
+    private static bool IsDeathMatch => TarvoGameManager.GameMode == GameMode.DeathMatch;
 
     /// <summary>Occupied and not ranked.</summary>
     public bool canTakeTurn() => playerType != PlayerType.None && Ranking <= 0;
@@ -175,15 +189,42 @@ public sealed partial class Player : Component
         }
     }
 
-    /// <summary>Shows or hides the tap-the-die hint.</summary>
+    /// <summary>Shows or hides the tap-the-die hint. In DeathMatch, where every seat holds a die at once, the die
+    /// wiggles instead and the finger only shows after 6 s without a throw.</summary>
     public void SetRollMeAnimation(bool active)
     {
+        diceClickMeSequence?.Kill();
+        diceClickMeSequence = null;
+        switchCall?.Kill();
+        switchCall = null;
         if (dice is not null && dice.IsAlive)
         {
             dice.Transform.LocalScale = Vector3.One;
+            dice.Transform.LocalRotation = Quaternion.Identity;
         }
 
-        FingerAnimationContainer?.SetActive(active);
+        if (!IsDeathMatch)
+        {
+            FingerAnimationContainer?.SetActive(active);
+            return;
+        }
+
+        FingerAnimationContainer?.SetActive(false);
+        if (!active || dice is not { IsAlive: true } die)
+        {
+            return;
+        }
+
+        switchCall = Host.Tweens.DelayedCall(6f, () => FingerAnimationContainer?.SetActive(true), unscaled: true).SetLink(this);
+        Transform t = die.Transform;
+        diceClickMeSequence = Host.Tweens.Sequence()
+            .AppendInterval(Host.Random.Range(0f, 0.5f))
+            .Append(t.TweenLocalRotation(15f, 0.1f).SetEase(Ease.InOutSine).SetLoops(2, LoopType.Yoyo))
+            .Join(t.TweenScale(1.2f, 0.1f).SetLoops(2, LoopType.Yoyo))
+            .Append(t.TweenLocalRotation(-15f, 0.1f).SetEase(Ease.InOutSine).SetLoops(2, LoopType.Yoyo))
+            .Join(t.TweenScale(1.2f, 0.1f).SetLoops(2, LoopType.Yoyo))
+            .AppendInterval(1f);
+        diceClickMeSequence.SetLoops(-1, LoopType.Restart).SetUpdate(true).SetLink(die);
     }
 
     /// <summary>The die's roll ended: lists the legal moves (when the seat is still active).</summary>
@@ -214,15 +255,18 @@ public sealed partial class Player : Component
             body.Enabled = false;
         }
 
+        // In DeathMatch the seats act at once; the computer's pauses are longer and uneven so they do not move in step.
         if (CurrentPlayerMoveAbleGotties.Count > 0)
         {
-            delayCall = Host.Tweens.DelayedCall(MoveDelay, OnHasMovableGotties, unscaled: true).SetLink(this);
+            float wait = IsDeathMatch && playerType == PlayerType.Bot ? 0.9f + Host.Random.Range(0f, 1f) : MoveDelay;
+            delayCall = Host.Tweens.DelayedCall(wait, OnHasMovableGotties, unscaled: true).SetLink(this);
             return;
         }
 
         _totalNotMovedChances++;
         myEvent = Logic?.CanRollAgainWith(_rolledNumber) == true ? PlayerEvent.RollAgainNumberHit : PlayerEvent.None;
-        delayCall = Host.Tweens.DelayedCall(NoMoveDelay, AfterGottiMoveCheck, unscaled: true).SetLink(this);
+        float pause = IsDeathMatch ? NoMoveDelay + Host.Random.Range(0f, 0.3f) : NoMoveDelay;
+        delayCall = Host.Tweens.DelayedCall(pause, AfterGottiMoveCheck, unscaled: true).SetLink(this);
     }
 
     /// <summary>Moves a single legal pawn, the first of pawns that all share a step, or lets the person or the
@@ -234,6 +278,18 @@ public sealed partial class Player : Component
         if (MakingMove || CurrentPlayerMoveAbleGotties.Count == 0)
         {
             return;
+        }
+
+        // Another seat may have captured or cornered a pawn of this one while it waited.
+        if (IsDeathMatch)
+        {
+            CurrentPlayerMoveAbleGotties = playerLogic?.GetMoveAbleGotties(_rolledNumber) ?? new List<GottiScript>();
+            if (CurrentPlayerMoveAbleGotties.Count == 0)
+            {
+                _totalNotMovedChances++;
+                AfterGottiMoveCheck();
+                return;
+            }
         }
 
         _totalNotMovedChances = 0;
@@ -422,10 +478,49 @@ public sealed partial class Player : Component
         labels.killScore?.Invoke(scoreData.killCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The flying kill and death icons of a capture; they need the seat's kill and death labels, which the
-    /// Classic board does not show, so nothing flies without them.</summary>
+    /// <summary>The flying icons of a capture: the death icon from the victim to the victim seat's death label, the
+    /// kill icon (only with a killer) to the killer seat's kill label. Needs the icon templates and the labels; a
+    /// seat without them shows nothing.</summary>
     public void ScoreIncrementAnimation(GottiScript? KillerGotti, GottiScript killedGotti)
     {
+        if (killedGotti is not { IsAlive: true } || killedGotti.player is not { } victimSeat)
+        {
+            return;
+        }
+
+        Vector3 from = killedGotti.Transform.Position;
+        Vector3? deathLabel = victimSeat.playerKillDeathScoreData?.deathIcon is { IsAlive: true } d ? d.Transform.Position : null;
+        Vector3? killLabel = KillerGotti?.player?.playerKillDeathScoreData?.killIcon is { IsAlive: true } k ? k.Transform.Position : deathLabel;
+        scoreAnimationSequence?.Complete();
+        killCompleteAnimationSequence?.Complete();
+        scoreAnimationSequence = FlyIcon(deathImage, from, deathLabel, -2f);
+        killCompleteAnimationSequence = KillerGotti is null ? null : FlyIcon(killedImage, from, killLabel, 2f);
+        Sequence? last = killCompleteAnimationSequence ?? scoreAnimationSequence;
+        last?.AppendCallback(() => PrintLog.Log("Animation finished"));
+    }
+
+    /// <summary>One icon's flight: out of the pawn, aside and up, to its label, and gone.</summary>
+    private Sequence? FlyIcon(Func<SceneObject>? template, Vector3 from, Vector3? to, float sideways)
+    {
+        if (template is null || to is not { } target)
+        {
+            return null;
+        }
+
+        SceneObject icon = Host.Instantiate(template);
+        Transform t = icon.Transform;
+        Vector3 normal = t.LocalScale;
+        t.Position = from;
+        t.LocalScale = Vector3.Zero;
+        Vector3 aside = from + new Vector3(sideways, 1.5f, 0f);
+        return Host.Tweens.Sequence()
+            .Append(t.TweenScale(normal * 1.1f, 0.18f).SetEase(Ease.OutBack))
+            .Join(t.TweenPosition(aside, 0.36f).SetEase(Ease.OutCubic))
+            .Append(t.TweenScale(normal * 0.7f, 0.18f).SetEase(Ease.InOutSine))
+            .Join(t.TweenPosition(new Vector3(target.X, target.Y, from.Z), 0.27f).SetEase(Ease.InCubic))
+            .Append(t.TweenScale(Vector3.Zero, 0.18f).SetEase(Ease.InBack))
+            .OnComplete(() => Host.Destroy(icon))
+            .SetLink(this);
     }
 
     /// <summary>The die's roll is over: the seat no longer waits for a throw.</summary>

@@ -113,4 +113,12 @@ public static class LocKeys
     public const string AgeConfirm = "age_confirm";
     public const string ExitAppQuestion = "exit_app_question";
     public const string ExitMatchQuestion = "exit_match_question";
+
+    // Mode explainers.
+    public const string ExplainerCannonTitle = "explainer_cannon_title";
+    public const string ExplainerCannonBody = "explainer_cannon_body";
+    public const string ExplainerUnlockTitle = "explainer_unlock_title";
+    public const string ExplainerUnlockBody = "explainer_unlock_body";
+    public const string ExplainerDontShow = "explainer_dont_show";
+    public const string ButtonOk = "button_ok";
 }

@@ -136,6 +136,22 @@ public class GottiMovementTests : IDisposable
         Assert.Equal(0, _match.Manager.PlayerTurn);
     }
 
+    [Fact]
+    public void Pawns_about_to_be_captured_stay_choosable_when_the_capturing_seat_leaves_during_the_capture()
+    {
+        _match.PlaceSeat(0, 10);
+        _match.PlaceSeat(1, 3, 3);
+        _match.Throw(Mover, 6);
+        _match.Choose(Mover.Gotties[0]);
+        Assert.True(_match.RunUntil(() => Mover.Gotties[0].isKillAnimationPlaying, 10f), "no capture animation");
+
+        // The seat is taken out of the match (the seat controls) while its pawn captures.
+        PlayersController.GetInstance()!.RemovePlayer(0, false);
+        _match.RunFor(5f);
+
+        Assert.All(_match.Seat(1).Gotties, g => Assert.True(g.CanBeMovedByPlayer, "pawn " + g.MyId + " can no longer be chosen"));
+    }
+
     [Theory]
     [InlineData("star")]
     [InlineData("shield")]

@@ -7,6 +7,7 @@ using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Storage;
 using Tarvo.Foundation;
 using Tarvo.Tests.Foundation;
 using Tarvo.Tests.MatchChild;
@@ -160,8 +161,6 @@ public class TarvoStatsSaverTests : IDisposable
         { "{\"TarvoStatePlayerList\":null}", null, null },             // no seats
         { "{\"TarvoStatePlayerList\":[{},{},{}]}", null, null },       // three seats for four
         { "{\"TarvoStatePlayerList\":[{\"Gotties\":null},{},{},{}]}", null, null },
-        { "GOOD", "{\"scores\":[{\"score\":1}", null },                // scores cut short
-        { "GOOD", "{\"scores\":[{},{}]}", null },                      // two scores for four seats
         { "GOOD", null, "THROW" },                                     // the rule set refuses its state
         { "MISSING PAWN", null, null },                                 // an entry matching no pawn of its seat
     };
@@ -199,6 +198,128 @@ public class TarvoStatsSaverTests : IDisposable
         // The reload starts afresh: no save is offered again.
         _game.Host.Step(0.016f);
         Assert.False(TarvoStatsSaver.LoadData());
+    }
+
+    public static TheoryData<string, string, string> ImpossibleValues => new()
+    {
+        // what, text of the good mid-match save, what it becomes
+        { "a pawn far past the board", "\"GottiPos\":5,\"GottiIndexInParent\":0,\"GottiTotalMoved\":5,", "\"GottiPos\":1000,\"GottiIndexInParent\":0,\"GottiTotalMoved\":1000," },
+        { "a step past the board", "\"GottiPos\":5,\"GottiIndexInParent\":0,\"GottiTotalMoved\":5,", "\"GottiPos\":-1,\"GottiIndexInParent\":0,\"GottiTotalMoved\":1000," },
+        { "a huge negative position", "\"GottiPos\":5,\"GottiIndexInParent\":0,\"GottiTotalMoved\":5,", "\"GottiPos\":-2147483647,\"GottiIndexInParent\":0,\"GottiTotalMoved\":-2147483647," },
+        { "a cell the step does not lead to", "\"GottiPos\":5,\"GottiIndexInParent\":0,", "\"GottiPos\":6,\"GottiIndexInParent\":0," },
+        { "a pawn in base on a cell", InBase(3), Gotti(0, 3, -1, 6, false, false) },
+        { "a home-column position of 1000", Gotti(54, 2, 54, 3, false, true), Gotti(54, 2, 54, 1000, false, true) },
+        { "a negative home-column position", Gotti(54, 2, 54, 3, false, true), Gotti(54, 2, 54, -1, false, true) },
+        { "a ring pawn flagged in the home column", Gotti(5, 0, 5, 6, false, false), Gotti(5, 0, 5, 6, false, true) },
+        { "a home-column pawn not flagged so", Gotti(54, 2, 54, 3, false, true), Gotti(54, 2, 54, 3, false, false) },
+        { "a pawn id twice in a seat", "\"GottiIndexInParent\":1,", "\"GottiIndexInParent\":0," },
+        { "three pawns in a seat", "," + InBase(15), "" },
+        { "a ranking of 7 on two seats", "\"PlayerRanking\":0,\"Index\":1,", "\"PlayerRanking\":7,\"Index\":1," },
+        { "two seats ranked first", "\"PlayerRanking\":0,\"Index\":1,", "\"PlayerRanking\":1,\"Index\":1," },
+        { "a third place with no second", "\"PlayerRanking\":0,\"Index\":1,", "\"PlayerRanking\":3,\"Index\":1," },
+        { "a negative ranking", "\"PlayerRanking\":0,\"Index\":1,", "\"PlayerRanking\":-1,\"Index\":1," },
+        { "a negative kill count", "\"Index\":1,\"KillCount\":2", "\"Index\":1,\"KillCount\":-5" },
+        { "an unknown colour", "\"PlayerColor\":1,", "\"PlayerColor\":9," },
+        { "one colour on two seats", "\"PlayerColor\":1,", "\"PlayerColor\":0," },
+        { "a seat saved under another index", "\"Index\":1,", "\"Index\":2," },
+        { "a turn of a seat that does not exist", "\"StateTurn\":3,", "\"StateTurn\":9," },
+        { "a negative turn", "\"StateTurn\":3,", "\"StateTurn\":-2," },
+        { "an unknown mode", "\"GameMode\":0}", "\"GameMode\":99}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImpossibleValues))]
+    public void Value_no_real_match_can_hold_is_a_broken_save(string what, string from, string to)
+    {
+        PlayToMidMatch();
+        _match.Seats[3].Ranking = 1;
+        SaveWholeMatch();
+        string good = _game.Preferences.GetString(StateKey);
+        Assert.True(good.Contains(from, StringComparison.Ordinal), what + ": the good save has no " + from);
+        _game.Preferences.SetString(StateKey, ReplaceFirst(good, from, to));
+
+        NewScene(withRules: false);
+        _game.ClearLog();
+        Assert.False(TarvoStatsSaver.LoadData(), what);
+
+        Assert.False(_game.Preferences.HasKey(StateKey));
+        Assert.True(_game.Host.Scenes.IsLoadPending);
+        Assert.Contains(_game.At(LogLevel.Warning), m => m.Contains("the saved match could not be restored", StringComparison.Ordinal));
+        Assert.Empty(_game.At(LogLevel.Error));
+        Assert.All(_match.Seats.SelectMany(s => s.Gotties), g => Assert.Equal(-1, g.RelativePosition));
+    }
+
+    [Fact]
+    public void Values_at_the_edges_of_a_real_match_restore()
+    {
+        _match.Place(0, 0, 0);     // the start cell
+        _match.Place(1, 0, 51);    // the last ring step: cell 12, one before seat 1's start
+        _match.Place(1, 1, 52);    // the first home-column step
+        _match.Place(3, 0, 57);    // home
+        _match.Seats[1].Ranking = 1;
+        _match.Seats[0].KillCount = 40;
+        _match.Logic.playerTurn = 0;
+        SaveWholeMatch();
+
+        NewScene(withRules: false);
+        Assert.True(TarvoStatsSaver.LoadData());
+
+        Assert.Equal((0, 12, 52, 75), (_match.Pawn(0, 0).AbsolutePosition, _match.Pawn(1, 0).AbsolutePosition,
+            _match.Pawn(1, 1).RelativePosition, _match.Pawn(3, 0).AbsolutePosition));
+        Assert.True(_match.Pawn(3, 0).GameHome);
+        Assert.Equal((0, 1, 40), (_match.Seats[0].Ranking, _match.Seats[1].Ranking, _match.Seats[0].KillCount));
+    }
+
+    [Theory]
+    [InlineData("{\"scores\":[{\"score\":1}")]                                    // cut short
+    [InlineData("{\"scores\":[{},{}]}")]                                          // two scores for four seats
+    [InlineData("{\"scores\":null}")]
+    [InlineData("{\"scores\":[{},{},{\"deathCount\":-3},{}]}")]                   // a negative count
+    [InlineData("{\"scores\":[{},{\"score\":-50},{},{}]}")]
+    public void Broken_scores_cost_only_themselves(string scores)
+    {
+        PlayToMidMatch();
+        SaveWholeMatch();
+        _game.Preferences.SetString(ScoresKey, scores);
+
+        NewScene(withRules: false);
+        _game.ClearLog();
+        Assert.True(TarvoStatsSaver.LoadData());
+
+        // The board and the turn come back; the scores start as a new match's.
+        Assert.Equal((5, 43, 3), (_match.Pawn(0, 0).AbsolutePosition, _match.Pawn(1, 0).AbsolutePosition, _match.Logic.playerTurn));
+        Assert.True(_game.Preferences.HasKey(StateKey));
+        Assert.False(_game.Host.Scenes.IsLoadPending);
+        Assert.All(_match.Logic.scores, s => Assert.Equal((0, 0), (s.killCount, s.deathCount)));
+        Assert.Contains(_game.At(LogLevel.Warning), m => m.Contains("saved scores could not be used", StringComparison.Ordinal));
+        Assert.Empty(_game.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void One_save_reaches_the_store_as_one_batch()
+    {
+        var store = new BatchCountingPreferences();
+        Prefs.Store = store;
+        try
+        {
+            PlayToMidMatch();
+            SaveWholeMatch();
+        }
+        finally
+        {
+            Prefs.Store = null;
+        }
+
+        PreferenceBatch batch = Assert.Single(store.Batches);
+        Assert.Equal(4, batch.Count);
+        Assert.Equal(0, store.SingleChanges);
+        Assert.Equal(4, new[] { StateKey, ModeKey, ScoresKey, Constant.KEY_LastPlayMode }.Count(store.HasKey));
+    }
+
+    private static string ReplaceFirst(string text, string from, string to)
+    {
+        int at = text.IndexOf(from, StringComparison.Ordinal);
+        return text[..at] + to + text[(at + from.Length)..];
     }
 
     [Theory]
@@ -276,6 +397,50 @@ public class TarvoStatsSaverTests : IDisposable
         TarvoStatsSaver.UpdatePlayerState(-1, true, true);
 
         Assert.False(_game.Preferences.HasKey(StateKey));
+    }
+
+    /// <summary>An in-memory store that counts how changes arrive: one by one or in batches.</summary>
+    private sealed class BatchCountingPreferences : IPreferences
+    {
+        private readonly MemoryPreferences _inner = new();
+
+        public List<PreferenceBatch> Batches { get; } = new();
+
+        public int SingleChanges { get; private set; }
+
+        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+
+        public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
+
+        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+
+        public void SetInt(string key, int value) => Single(() => _inner.SetInt(key, value));
+
+        public void SetFloat(string key, float value) => Single(() => _inner.SetFloat(key, value));
+
+        public void SetString(string key, string value) => Single(() => _inner.SetString(key, value));
+
+        public bool HasKey(string key) => _inner.HasKey(key);
+
+        public void DeleteKey(string key) => Single(() => _inner.DeleteKey(key));
+
+        public void DeleteAll() => Single(_inner.DeleteAll);
+
+        public void Apply(PreferenceBatch batch)
+        {
+            Batches.Add(batch);
+            _inner.Apply(batch);
+        }
+
+        public void Save()
+        {
+        }
+
+        private void Single(Action change)
+        {
+            SingleChanges++;
+            change();
+        }
     }
 
     /// <summary>A rule set whose saved state cannot be read.</summary>
