@@ -31,6 +31,35 @@ public static partial class MenuScene
         return window.SceneObject;
     }
 
+    /// <summary>The Powerup recommendation: a panel over the menu (not a counted window: it hides directly).</summary>
+    private static PowerupRecommendationPanelHandler BuildRecommendation(MatchArt art, Canvas canvas)
+    {
+        RectTransform root = RectTransform.Create("Powerup Recommendation", canvas.Transform);
+        root.FillParent();
+        Image dim = root.SceneObject.AddComponent<Image>();
+        dim.Sprite = art.White;
+        dim.Color = new Color(0f, 0f, 0f, 0.7f);
+        RectTransform card = K.Box(root, "Card", art.PanelBody, Vector2.Zero, new Vector2(900f, 900f));
+        RectTransform header = K.Box(card, "Header", art.HeaderBand, new Vector2(0f, 355f), new Vector2(860f, 150f));
+        header.SceneObject.GetComponent<Image>()!.Color = Palette.RibbonPurple;
+        K.Label(header, "Title", Vector2.Zero, new Vector2(780f, 120f), 60, K.Title, LocKeys.RecommendPowerupTitle);
+        RectTransform icon = K.Box(card, "Board", art.Board, new Vector2(0f, 130f), new Vector2(260f, 260f), sliced: false);
+        icon.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        Text body = K.Label(card, "Body", new Vector2(0f, -90f), new Vector2(780f, 180f), 42, Palette.TextOnLight, LocKeys.RecommendPowerupBody, shadow: false);
+        body.HorizontalOverflow = Tarvo.Engine.Text.HorizontalWrapMode.Wrap;
+        var handler = root.SceneObject.AddComponent<PowerupRecommendationPanelHandler>();
+        handler.CloseRecommendationPanelButton = K.Button(art, card, "Close", ButtonKind.Secondary, LocKeys.Close, new Vector2(-195f, -320f), new Vector2(360f, 150f), null);
+        handler.PlayRecommendationPanelButton = K.Button(art, card, "Play", ButtonKind.Primary, LocKeys.Play, new Vector2(195f, -320f), new Vector2(360f, 150f), null);
+        Mirror.Move((RectTransform)handler.CloseRecommendationPanelButton.Transform);
+        Mirror.Move((RectTransform)handler.PlayRecommendationPanelButton.Transform);
+        handler.powerupRecommendationPrefab = root.SceneObject;
+        root.SceneObject.SetActive(false);
+
+        handler.CloseRecommendationPanelButton.OnClick.AddListener(handler.ClosePanel);
+        handler.PlayRecommendationPanelButton.OnClick.AddListener(handler.PlayFromRecommendationPanel);
+        return handler;
+    }
+
     private static SceneObject BuildExitDialog(MatchArt art, Canvas canvas)
     {
         (RectTransform window, RectTransform card) = K.Window(art, canvas.Transform, "Exit Dialog", new Vector2(900f, 620f), null);

@@ -7,6 +7,7 @@ using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Scenes;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Engine.UI.Layout;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 using Tarvo.Foundation.Widgets;
@@ -28,6 +29,8 @@ public static partial class MenuScene
 
     // The scene being built's right-to-left mirror (builds run one at a time, on the main thread).
     private static RightToLeftMirror Mirror = null!;
+
+    private static PowerupRecommendationPanelHandler Recommendation = null!;
 
     public static void Register(EngineHost host, MatchArt art) =>
         host.Scenes.Register(Constant.TarvoScene, scene => Build(scene, art));
@@ -56,11 +59,12 @@ public static partial class MenuScene
         image.Color = art.IsDrawn ? Color.White : Palette.MenuBottom;
         image.RaycastTarget = false;
 
+        Canvas windowCanvas = Canvas.Create("Menu Windows", 10);
+        Recommendation = BuildRecommendation(art, windowCanvas);
         ui.HomePage = BuildHome(art, canvas, ui);
         ui.ModePage = BuildModePage(art, canvas, ui);
         ui.SeatPage = BuildSeatPage(art, canvas, ui, seatsUi);
 
-        Canvas windowCanvas = Canvas.Create("Menu Windows", 10);
         if (LocalizationManager.GetInstance() is { } localization)
         {
             windows.LanguageSelectorPanel = LanguageWindow.Build(windowCanvas.Transform, localization.LanguageTextList, open: false).SceneObject;
@@ -135,10 +139,32 @@ public static partial class MenuScene
     {
         RectTransform list = K.Box(page, name, null, new Vector2(0f, -60f), new Vector2(900f, 1100f));
         GameModeUiHandler handler = list.SceneObject.AddComponent<GameModeUiHandler>();
+
+        // The tiles stand in a column whose order the arranger sets each time the list shows.
+        RectTransform column = K.Box(list, "Tiles", null, Vector2.Zero, new Vector2(860f, 1100f));
+        VerticalLayoutGroup layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 25f;
+        layout.ChildAlignment = Tarvo.Engine.Text.TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        column.SceneObject.SetActive(false);
+        ModeArrangeer arranger = column.SceneObject.AddComponent<ModeArrangeer>();
+        arranger._powerupRecommendationPanelHandler = Recommendation;
         for (int i = 0; i < TileOrder.Length; i++)
         {
             GameMode mode = TileOrder[i];
-            RectTransform tile = K.Box(list, mode + " Tile", art.PanelInner, new Vector2(0f, 440f - (i * 215f)), new Vector2(860f, 190f));
+            RectTransform tile = K.Box(column, mode + " Tile", art.PanelInner, Vector2.Zero, new Vector2(860f, 190f));
+            switch (mode)
+            {
+                case GameMode.Classic: arranger.ClassicButton = tile; break;
+                case GameMode.FiveMinutes: arranger.FiveMinutesButton = tile; break;
+                case GameMode.Quick: arranger.QuickButton = tile; break;
+                case GameMode.DeathMatch: arranger.DeathmatchButton = tile; break;
+                default: arranger.PowerupButton = tile; break;
+            }
+
             Image face = tile.SceneObject.GetComponent<Image>()!;
             Button button = tile.SceneObject.AddComponent<Button>();
             button.TargetGraphic = face;
@@ -173,6 +199,8 @@ public static partial class MenuScene
             frame.SceneObject.SetActive(false);
             handler._gameModeButtons.Add(selection);
         }
+
+        column.SceneObject.SetActive(true);
 
         // The refusal's toast, above the tiles.
         RectTransform toast = K.Box(list, "Toast", art.PanelBody, Vector2.Zero, new Vector2(640f, 120f));

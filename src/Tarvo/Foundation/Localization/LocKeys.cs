@@ -113,6 +113,8 @@ public static class LocKeys
     public const string AgeConfirm = "age_confirm";
     public const string ExitAppQuestion = "exit_app_question";
     public const string ExitMatchQuestion = "exit_match_question";
+    public const string RecommendPowerupTitle = "recommend_powerup_title";
+    public const string RecommendPowerupBody = "recommend_powerup_body";
 
     // Mode explainers.
     public const string ExplainerCannonTitle = "explainer_cannon_title";
