@@ -63,6 +63,11 @@ public static class MenuScreenPreview
                 ui?.ClickedOnModeChange(1);
                 ui?.PlayGamePlayTypes();
                 break;
+            case "menu-how-to-play":
+                ui?.ClickedOnModeChange(1);
+                Prefs.SetInt(Constant.KEY_TARVO_GAME_MODES, 3);
+                MainWindowsController.GetInstance()?.OpenHowToPlayPanel();
+                break;
             case "menu-leave":
                 MainWindowsController.GetInstance()?.OpenExitAssure();
                 break;

@@ -72,6 +72,7 @@ public static partial class MenuScene
 
         windows.AgeScreenPanel = BuildAgeScreen(art, windowCanvas);
         windows.ExitAssurePanel = BuildExitDialog(art, windowCanvas);
+        windows.HowToPlayPanel = BuildHowToPlay(art, windowCanvas);
     }
 
     private static SceneObject BuildHome(MatchArt art, Canvas canvas, MainSceneUIManager ui)
@@ -182,7 +183,7 @@ public static partial class MenuScene
             boardImage.RaycastTarget = false;
             Text caption = K.Label(tile, "Name", new Vector2(70f, 0f), new Vector2(560f, 110f), 58, Palette.TextOnLight, ModeKey(mode), shadow: false);
             caption.RaycastTarget = false;
-            RectTransform wifi = K.Box(tile, "No Connection", art.Icon(IconKind.Padlock), new Vector2(370f, 0f), new Vector2(80f, 80f), sliced: false);
+            RectTransform wifi = K.Box(tile, "No Connection", art.Icon(IconKind.Padlock), new Vector2(250f, 0f), new Vector2(80f, 80f), sliced: false);
             wifi.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
             wifi.SceneObject.SetActive(false);
             Mirror.Move(wifi);
@@ -193,6 +194,11 @@ public static partial class MenuScene
             selection._gameModeUiHandler = handler;
             selection._button = button;
             selection.highlighter = frame.SceneObject;
+            Button info = K.RoundButton(art, tile, "Info", art.Icon(IconKind.Info), new Vector2(350f, 0f), ui.OpenHowToPlay);
+            info.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            Mirror.Move((RectTransform)info.Transform);
+            info.SceneObject.SetActive(false);
+            selection.InfoButton = info.SceneObject;
             selection.boardImage = boardImage;
             selection.selectionBackgroundImage = face;
             selection._wifiImage = wifi.SceneObject.GetComponent<Image>();
