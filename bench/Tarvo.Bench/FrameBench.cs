@@ -10,7 +10,7 @@ namespace Tarvo.Bench;
 
 /// <summary>
 /// Headless cost of one frame with 1,000 updating components and 200 running tweens, against a plain loop over
-/// 1,200 delegates doing the same arithmetic and transform writes, measured in the same run (goal: at most 2x), and
+/// 1,200 delegates doing the same arithmetic and transform writes, measured in the same run (goal: at most 1.5x), and
 /// the bytes allocated per frame in steady state (goal: 0). Also prints the empty frame and each part alone, so a
 /// slow or allocating part shows where it is.
 /// </summary>
@@ -49,7 +49,7 @@ public static class FrameBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frame with {Components} updating components: {onlyComponents:0.00} us"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frame with {Tweens} running tweens: {onlyTweens:0.00} us"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Frame with both: {full:0.00} us; plain delegate loop (baseline): {baseline:0.00} us; median ratio {ratio:0.00}x; goal at most 2x: {(ratio <= 2 ? "met" : "MISSED")}"));
+            $"Frame with both: {full:0.00} us; plain delegate loop (baseline): {baseline:0.00} us; median ratio {ratio:0.00}x; goal at most 1.5x: {(ratio <= 1.5 ? "met" : "MISSED")}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Allocated per steady frame: {allocated / (double)Frames:0.0} bytes; goal 0: {(allocated == 0 ? "met" : "MISSED")}"));
     }

@@ -10,6 +10,7 @@ var benches = new (string Name, Action Run)[]
     ("art", ArtBench.Run),
     ("pipeline", PipelineBench.Run),
     ("match", MatchBench.Run),
+    ("startup", StartupBench.Run),
 };
 
 var wanted = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);

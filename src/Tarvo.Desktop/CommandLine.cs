@@ -6,7 +6,7 @@ namespace Tarvo.Desktop;
 /// <summary>
 /// What the program was asked to do. <c>--screenshot FILE</c> renders <c>--frames N</c> frames (10 unless given),
 /// writes the last one as PNG and exits; <c>--frames N</c> alone runs N frames and exits; <c>--width</c> and
-/// <c>--height</c> size the window; <c>--glyph-report FILE</c> lists every codepoint drawn and the face that drew it;
+/// <c>--height</c> size the window; <c>--glyph-report FILE</c> lists every glyph drawn, with its face and glyph id;
 /// <c>--show language-window</c> opens only that window in a bare scene, in the language of <c>--language CODE</c>
 /// ("ar", "th", or a language name; English unless given); <c>--match "key=value;key=value"</c> starts the match with
 /// these set-up preference keys over the default set-up; <c>--link URL</c> (or a bare argument with "://") is the link the

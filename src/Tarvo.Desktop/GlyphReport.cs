@@ -6,8 +6,9 @@ namespace Tarvo.Desktop;
 
 /// <summary>
 /// A plain-text account of the text drawn, for tests and for checking a language's fonts by hand. Lines:
-/// <c>face INDEX NAME FILE</c> for every face found; <c>glyph U+XXXX FACE</c> for every codepoint drawn (FACE −1:
-/// no font has it, drawn as a box); <c>line NAME X Y W H</c> for each user-interface text's box in window pixels.
+/// <c>face INDEX NAME FILE</c> for every face found; <c>glyph U+XXXX FACE GLYPH</c> for every glyph drawn: the
+/// character it stands for, the face (−1: no font has it, drawn as a box) and its glyph id in that face (0: the face's
+/// missing glyph); <c>line NAME X Y W H</c> for each user-interface text's box in window pixels.
 /// Tab-separated.
 /// </summary>
 public static class GlyphReport
@@ -21,10 +22,11 @@ public static class GlyphReport
                 .Append('\t').Append(fonts.FacePath(i) ?? "-").Append('\n');
         }
 
-        foreach (var (codepoint, face) in renderer.DrawnGlyphs.OrderBy(g => g.Codepoint).ThenBy(g => g.Face))
+        foreach (var (codepoint, face, glyph) in renderer.DrawnGlyphs.OrderBy(g => g.Codepoint).ThenBy(g => g.Face).ThenBy(g => g.GlyphId))
         {
             sb.Append("glyph\tU+").Append(codepoint.ToString("X4", CultureInfo.InvariantCulture)).Append('\t')
-                .Append(face.ToString(CultureInfo.InvariantCulture)).Append('\n');
+                .Append(face.ToString(CultureInfo.InvariantCulture)).Append('\t')
+                .Append(glyph.ToString(CultureInfo.InvariantCulture)).Append('\n');
         }
 
         foreach (var (name, x, y, w, h) in lines)

@@ -22,30 +22,45 @@ if (options.Help)
     return 0;
 }
 
-WindowHost window;
-try
+// The console shows warnings and errors; every line goes to the log file in the data folder. The window opens below,
+// while the first picture is built.
+var window = new WindowHost(new WindowOptions
 {
-    // The console shows warnings and errors; every line goes to the log file in the data folder.
-    window = new WindowHost(new WindowOptions
-    {
-        Width = options.Width,
-        Height = options.Height,
-        LogFileName = "tarvo.log",
-        ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
-    });
-}
-catch (InvalidOperationException e)
-{
-    Console.Error.WriteLine("[error] " + e.Message);
-    return 1;
-}
+    Width = options.Width,
+    Height = options.Height,
+    LogFileName = "tarvo.log",
+    ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
+    OpenAtOnce = false,
+});
 
 using (window)
 {
     EngineHost host = window.Host;
 
+    bool Open(Action? whileOpening)
+    {
+        try
+        {
+            window.Open(whileOpening);
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("[error] " + e.Message);
+            return false;
+        }
+    }
+
+    // Art textures hold what this window can show of the canvas: full detail only when it shows the canvas larger
+    // than its reference size.
+    Tarvo.Art.ArtScale.Reduction = Tarvo.Art.ArtScale.ReductionFor(host.Screen.Scale);
+
     // Preferences and saves persist in the data folder, written through on every set so a crash loses nothing.
-    host.Preferences = new SqlitePreferences(host.DataFolder.GetFilePath("preferences.db"), host.Log);
+    // Opening the database is slow next to everything else before the first picture, and the launch pictures do not
+    // read it: it opens on a worker while they are built, and is in place before anything that reads it.
+    string preferencesPath = host.DataFolder.GetFilePath("preferences.db");
+    Task<SqlitePreferences> preferences = Task.Run(() => new SqlitePreferences(preferencesPath, host.Log));
+    void UsePreferences() => host.Preferences ??= preferences.GetAwaiter().GetResult();
     host.Application.LaunchUrl = options.Link ?? string.Empty;
 
     // The outside services' stand-ins, from the settings file in the data folder (and its environment variables).
@@ -63,6 +78,12 @@ using (window)
 
     if (options.Show == CommandLine.ShowLanguageWindow)
     {
+        UsePreferences();
+        if (!Open(null))
+        {
+            return 1;
+        }
+
         // One window alone in a bare scene, to look at it in each language.
         if (LanguageWindowPreview.Load(window.Host, options.Language) is { } problem)
         {
@@ -72,6 +93,13 @@ using (window)
     }
     else if (options.Show is { } screen)
     {
+        // One menu screen as a player reaches it, in a language, with preferences kept in memory only.
+        UsePreferences();
+        if (!Open(null))
+        {
+            return 1;
+        }
+
         Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
         if (MenuScreenPreview.Load(window.Host, screen, options.Language) is { } problem)
         {
@@ -81,30 +109,37 @@ using (window)
     }
     else
     {
+        // The launch picture is built while the window opens. The launch scene's run managers (die assistance, the
+        // language table and choice, the services' start-up, the update check), which survive every load, come a
+        // frame after the first picture: none of them is in that picture.
+        // Without --match the game goes on as a player starts it: 0.1 s after the managers the language manager's
+        // start step runs the update check, which opens the menu (the first run's language and age windows, the home
+        // page) and on into a match from there. With --match it goes straight into a match with that set-up, for
+        // tests and screenshots, and opens the start-up gate itself, as the menu's start road would.
+        bool toMenu = options.Match is null;
         Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
         Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
-        if (options.Match is null)
+        window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
         {
-            // The game as a player starts it: the launch picture with the run's managers, then the menu (the first
-            // run's language and age windows, the home page) and on into a match from there.
-            window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
+            LaunchPlaceholder.Build(scene);
+            new Tarvo.Engine.Objects.SceneObject("Launch Managers").AddComponent<AfterFirstFrame>().Then = () =>
             {
-                LaunchPlaceholder.Build(scene);
-                Tarvo.Scenes.LaunchScene.Build(scene, toMenu: true);
-            });
-            window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
+                UsePreferences();
+                Tarvo.Scenes.LaunchScene.Build(scene, toMenu);
+                if (!toMenu)
+                {
+                    _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
+                }
+            };
+        });
+        if (!Open(() => window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName)))
+        {
+            return 1;
         }
-        else
+
+        UsePreferences();
+        if (!toMenu)
         {
-            // --match: straight into a match with the given set-up, for tests and screenshots. The start-up gate is
-            // opened here, as the menu's start road would open it.
-            window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
-            {
-                LaunchPlaceholder.Build(scene);
-                Tarvo.Scenes.LaunchScene.Build(scene);
-            });
-            window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName);
-            _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
             foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
             {
                 window.Host.Log.Warning("--match: " + problem);

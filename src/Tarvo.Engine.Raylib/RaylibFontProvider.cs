@@ -8,9 +8,9 @@ namespace Tarvo.Engine.Raylib;
 /// <summary>
 /// Fonts from the system through fontconfig: each <see cref="FontAsset"/> family ("NotoSansArabic" is looked up as
 /// "Noto Sans Arabic") in its weight, then Noto Sans, Noto Sans Arabic, Noto Sans Thai and DejaVu Sans as per-glyph
-/// fallbacks, and Raylib's built-in font last. Glyph presence and advances come from the font files themselves;
-/// atlases hold the codepoints asked for through <see cref="FaceFor"/> or <see cref="EnsureCodepoints(string)"/> and
-/// are rebuilt by <see cref="BuildPendingAtlases"/> (the renderer calls it each frame, on the window's thread).
+/// fallbacks, and Raylib's built-in font last. Glyph presence (each font's nominal glyph), advances and shaping come
+/// from the font files themselves through HarfBuzz; atlases hold the glyph ids the renderer asked for and are rebuilt
+/// by <see cref="BuildPendingAtlases"/> (the renderer calls it each frame, on the window's thread).
 /// <para>Glyph placements are measured from the line top; every face shares one baseline there
 /// (<see cref="Ascent"/>), so fallback glyphs sit on the same line as the font's own.</para>
 /// </summary>
@@ -60,13 +60,23 @@ public sealed class RaylibFontProvider : IFontProvider, IDisposable
             }
         }
 
-        if (found >= 0)
-        {
-            _faces[found].Want(codepoint);
-        }
-
         chain.FaceOf[codepoint] = found;
         return found;
+    }
+
+    public bool HasGlyph(int face, int codepoint) => face >= 0 && face < _faces.Count && _faces[face].HasGlyph(codepoint);
+
+    public void Shape(int face, ReadOnlySpan<int> codepoints, bool rightToLeft, List<ShapedGlyph> output)
+    {
+        if (Face(face)?.Font is { } font)
+        {
+            font.Shape(codepoints, rightToLeft, output);
+        }
+        else
+        {
+            // Raylib's built-in font has no shaping tables; its glyph ids are its code points.
+            PlainShaping.Shape(this, face, codepoints, rightToLeft, output);
+        }
     }
 
     public float Advance(int face, int codepoint, float size)
@@ -104,35 +114,12 @@ public sealed class RaylibFontProvider : IFontProvider, IDisposable
         }
     }
 
-    /// <summary>Puts the codepoints of <paramref name="text"/> into the atlases of the default regular and bold fonts ahead of use.</summary>
-    public void EnsureCodepoints(string text)
-    {
-        EnsureCodepoints(FontAsset.Default, text);
-        EnsureCodepoints(FontAsset.DefaultBold, text);
-    }
-
-    /// <summary>Puts the codepoints of <paramref name="text"/> into the atlases that draw them in <paramref name="font"/>.</summary>
-    public void EnsureCodepoints(FontAsset font, string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-
-            FaceFor(font, cp);
-        }
-    }
-
-    /// <summary>Builds the atlases that gained codepoints. Window thread, window open.</summary>
+    /// <summary>Builds the atlases that were asked for new glyphs. Window thread, window open.</summary>
     public void BuildPendingAtlases()
     {
         foreach (FontFace face in _faces)
         {
-            face.BuildAtlas(_log);
+            face.BuildAtlases(_log);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibFontProvider _fonts;
     private readonly EngineLog _log;
     private readonly List<GpuTexture> _uploaded = new();
-    private readonly HashSet<(int Codepoint, int Face)> _drawnGlyphs = new();
+    private readonly HashSet<(int Codepoint, int Face, int GlyphId)> _drawnGlyphs = new();
     private uint _whiteId;
     private uint _texture;
     private bool _open;
@@ -32,6 +32,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private float _scale = 1f;
     private Vector2 _offset;
     private bool _failedUpload;
+    private long _releasedBytes;
+    private const long CollectAfterBytes = 8L << 20;
 
     public RaylibRenderer(RaylibFontProvider fonts, EngineLog log)
     {
@@ -44,23 +46,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Colour of the window outside the canvas when its shape differs from 9:16.</summary>
     public EngineColor LetterboxColor { get; set; } = EngineColor.FromHex("#0B0918");
 
-    /// <summary>Whether to remember every (codepoint, face) drawn, for <see cref="DrawnGlyphs"/>.</summary>
+    /// <summary>Whether to remember every (codepoint, face, glyph id) drawn, for <see cref="DrawnGlyphs"/>.</summary>
     public bool RecordGlyphs { get; set; }
 
-    /// <summary>Each codepoint drawn since recording began, with the face it was drawn from (−1: the missing-glyph box).</summary>
-    public IReadOnlyCollection<(int Codepoint, int Face)> DrawnGlyphs => _drawnGlyphs;
+    /// <summary>Each glyph drawn since recording began: the character it stands for, the face it was drawn from (−1:
+    /// the missing-glyph box) and its glyph id in that face (0: the face's own missing glyph).</summary>
+    public IReadOnlyCollection<(int Codepoint, int Face, int GlyphId)> DrawnGlyphs => _drawnGlyphs;
 
     public void Render(ObjectHost host)
     {
         DrawList list = Scene.Build(host);
+        ScreenInfo screen = host.Screen;
+        _scale = screen.Scale;
+        _offset = screen.Offset;
+        WantGlyphs(list.Glyphs);
         _fonts.BuildPendingAtlases();
         _whiteId = Rlgl.GetTextureIdDefault();
         _color = (255, 255, 255, 255);
         Rlgl.Color4ub(255, 255, 255, 255);
 
-        ScreenInfo screen = host.Screen;
-        _scale = screen.Scale;
-        _offset = screen.Offset;
         RaylibApi.ClearBackground(ToRaylib(Scene.ClearColor));
         Replay(list);
         DrawLetterbox(screen);
@@ -227,22 +231,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f((v.Position.X * _scale) + _offset.X, (v.Position.Y * _scale) + _offset.Y);
     }
 
+    // Glyphs new to their atlas are asked for before the atlases are built, so a label shows whole from its first frame.
+    private void WantGlyphs(IReadOnlyList<GlyphPlacement> glyphs)
+    {
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            GlyphPlacement g = glyphs[i];
+            if (g.Size > 0f && _fonts.Face(g.Face) is { } face)
+            {
+                GlyphAtlas atlas = face.Atlas(face.RasterSizeFor(g.Size * _scale));
+                if (!atlas.TryGet(g.GlyphId, out _))
+                {
+                    atlas.Want(g.GlyphId);
+                }
+            }
+        }
+    }
+
     private void Glyphs(IReadOnlyList<GlyphPlacement> glyphs, int start, int count)
     {
         float ascent = _fonts.AscentRatio;
-        var marks = default(MarkPlacement);
         int end = start + count;
         for (int i = start; i < end; i++)
         {
             GlyphPlacement g = glyphs[i];
             if (RecordGlyphs)
             {
-                _drawnGlyphs.Add((g.Codepoint, g.Face));
+                _drawnGlyphs.Add((g.Codepoint, g.Face, g.GlyphId));
             }
 
             if (g.Codepoint is ' ' or 0x00A0 || g.Size <= 0f)
             {
-                marks.Clear();
                 continue;
             }
 
@@ -250,48 +269,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (face is null)
             {
                 MissingBox(g, ascent);
-                marks.Clear();
                 continue;
             }
 
-            if (!face.TryGetGlyph(g.Codepoint, out GlyphMetric m))
+            GlyphAtlas atlas = face.Atlas(face.RasterSizeFor(g.Size * _scale));
+            if (!atlas.TryGet(g.GlyphId, out GlyphMetric m))
             {
                 // Not in the atlas yet: asked for now, drawn from the next frame on.
-                face.Want(g.Codepoint);
-                marks.Clear();
+                atlas.Want(g.GlyphId);
                 continue;
             }
 
-            float k = g.Size / face.AtlasPixelsPerEm;
+            if (m.Width <= 2 * atlas.Padding)
+            {
+                continue; // no ink (a space of the face)
+            }
+
+            // Offsets are in atlas pixels from the glyph origin on the baseline; the pen sits at the line top.
+            float k = g.Size / atlas.PixelsPerEm;
             float baseline = g.Position.Y + (ascent * g.Size);
             float x0 = g.Position.X + (m.OffsetX * k);
-            float y0 = baseline + ((m.OffsetY - face.AtlasBaseline) * k);
+            float y0 = baseline + ((m.OffsetY - atlas.Baseline) * k);
             float x1 = x0 + (m.Width * k);
             float y1 = y0 + (m.Height * k);
-            float pad = face.Padding * k;
 
-            if (ScriptInfo.IsCombiningMark(g.Codepoint) && marks.HasBaseOn(g.Position.Y))
-            {
-                if (i + 1 < end && glyphs[i + 1].Codepoint == 0x0E33 && InkTop(glyphs[i + 1], ascent) is { } ringTop)
-                {
-                    marks.ReserveAbove(ringTop);
-                }
-
-                Vector2 shift = marks.Place(g.Codepoint, x0 + pad, y0 + pad, x1 - pad, y1 - pad, baseline, g.Size);
-                x0 += shift.X;
-                x1 += shift.X;
-                y0 += shift.Y;
-                y1 += shift.Y;
-            }
-            else
-            {
-                marks.SetBase(x0 + pad, y0 + pad, x1 - pad, y1 - pad, g.Position.Y, ScriptInfo.IsArabic(g.Codepoint));
-            }
-
-            float iw = 1f / face.AtlasWidth, ih = 1f / face.AtlasHeight;
+            float iw = 1f / atlas.Width, ih = 1f / atlas.Height;
             float u0 = m.X * iw, v0 = m.Y * ih, u1 = (m.X + m.Width) * iw, v1 = (m.Y + m.Height) * ih;
 
-            Use(face.TextureId);
+            Use(atlas.TextureId);
             SetColor(g.Color.ToBytes());
             x0 = (x0 * _scale) + _offset.X;
             x1 = (x1 * _scale) + _offset.X;
@@ -306,18 +311,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.TexCoord2f(u1, v0);
             Rlgl.Vertex2f(x1, y0);
         }
-    }
-
-    /// <summary>Top of a glyph's ink in canvas pixels, when its atlas has it.</summary>
-    private float? InkTop(in GlyphPlacement g, float ascent)
-    {
-        if (_fonts.Face(g.Face) is not { } face || !face.TryGetGlyph(g.Codepoint, out GlyphMetric m))
-        {
-            return null;
-        }
-
-        float k = g.Size / face.AtlasPixelsPerEm;
-        return g.Position.Y + (ascent * g.Size) + ((m.OffsetY - face.AtlasBaseline + face.Padding) * k);
     }
 
     /// <summary>The box a missing glyph is drawn as: an outline of the advance the provider gave it.</summary>
@@ -377,7 +370,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private unsafe uint TextureId(EngineTexture? texture)
+    private uint TextureId(EngineTexture? texture)
     {
         if (texture is null || ReferenceEquals(texture, EngineTexture.White))
         {
@@ -389,12 +382,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (gpu.Version != texture.Version)
             {
                 Close();
-                fixed (byte* p = texture.Pixels)
-                {
-                    RaylibApi.UpdateTexture(gpu.Handle, p);
-                }
-
-                gpu.Version = texture.Version;
+                gpu.Version = texture.Upload((whole, patches) => Refresh(gpu, whole, patches));
                 if (gpu.Smooth)
                 {
                     RaylibApi.GenTextureMipmaps(ref gpu.Handle);
@@ -417,7 +405,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Close();
-        Texture2D handle = GpuTexture.Upload(texture.Pixels, texture.Width, texture.Height, texture.Smooth);
+        Texture2D handle = default;
+        int version = texture.Upload((whole, patches) =>
+        {
+            // A texture uploaded for the first time still has its pixels: nothing released them before.
+            if (whole is not null)
+            {
+                handle = GpuTexture.Upload(whole, texture.Width, texture.Height, texture.Smooth);
+            }
+
+            return handle.Id != 0;
+        });
         if (handle.Id == 0)
         {
             if (!_failedUpload)
@@ -429,9 +427,52 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return _whiteId;
         }
 
-        gpu = new GpuTexture(handle, texture.Version, texture.Smooth);
+        gpu = new GpuTexture(handle, version, texture.Smooth);
         texture.BackendHandle = gpu;
         _uploaded.Add(gpu);
+        ReleasedPixels(texture);
         return handle.Id;
+    }
+
+    // The CPU pixels of an uploaded texture are garbage now, but large arrays wait for a full collection, which the
+    // collector might not run for a long while: until then every texture would take its memory twice. When a scene's
+    // textures arrive together, a collection once enough of them piled up returns that memory at once.
+    private void ReleasedPixels(EngineTexture texture)
+    {
+        if (texture.KeepPixels || texture.HasPixels)
+        {
+            return;
+        }
+
+        _releasedBytes += (long)texture.Width * texture.Height * 4;
+        if (_releasedBytes >= CollectAfterBytes)
+        {
+            _releasedBytes = 0;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
+
+    // The whole image while the texture still holds it, else only the blocks written since its pixels went.
+    private static unsafe bool Refresh(GpuTexture gpu, byte[]? whole, IReadOnlyList<TexturePatch> patches)
+    {
+        if (whole is not null)
+        {
+            fixed (byte* p = whole)
+            {
+                RaylibApi.UpdateTexture(gpu.Handle, p);
+            }
+
+            return true;
+        }
+
+        foreach (TexturePatch patch in patches)
+        {
+            fixed (byte* p = patch.Pixels)
+            {
+                RaylibApi.UpdateTextureRec(gpu.Handle, new Rectangle(patch.X, patch.Y, patch.Width, patch.Height), p);
+            }
+        }
+
+        return true;
     }
 }

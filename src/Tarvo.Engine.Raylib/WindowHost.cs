@@ -18,32 +18,17 @@ public sealed class WindowHost : IDisposable
     private bool _minimised;
     private bool _closeRequested;
     private bool _disposed;
+    private int _collectFrames;
+    private bool _opened;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
+    /// <summary>
+    /// Makes the host and, unless <see cref="WindowOptions.OpenAtOnce"/> is off, opens the window; throws
+    /// <see cref="InvalidOperationException"/> when no window can be opened (no display).
+    /// </summary>
     public WindowHost(WindowOptions? options = null, TimeProvider? clock = null, IRandomSource? random = null)
     {
         Options = options ?? new WindowOptions();
-        bool vsync = Options.VSync ?? string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
         NativeMessages.Install();
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (vsync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        RaylibApi.SetConfigFlags(flags);
-        RaylibApi.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
-        if (!RaylibApi.IsWindowReady())
-        {
-            throw new InvalidOperationException("No window could be opened (is a display available? DISPLAY=" +
-                (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ").");
-        }
-
-        // Escape is the game's back key, not a way out of the window.
-        RaylibApi.SetExitKey(KeyboardKey.Null);
-        RaylibApi.SetWindowMinSize(180, 320);
-        RaylibApi.SetTargetFPS(Math.Max(0, Options.TargetFps));
-
         Input = new RaylibInput();
         Host = new EngineHost(null, Input, clock, random);
         Host.Log.WriteToConsole = Options.LogToConsole;
@@ -63,12 +48,101 @@ public sealed class WindowHost : IDisposable
         Renderer = new RaylibRenderer(Fonts, Host.Log);
         Host.Renderer = Renderer;
         Host.Fonts = Fonts;
-        Host.Screen.SetWindowSize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
-        if (Options.Audio)
+
+        // The size asked for until the window reports its own.
+        Host.Screen.SetWindowSize(Math.Max(1, Options.Width), Math.Max(1, Options.Height));
+        Host.Scenes.SceneLoaded += _ => _collectFrames = 2;
+        if (Options.OpenAtOnce)
         {
-            AudioOutput = new RaylibAudioOutput(Host.Log);
-            Host.Audio.Output = AudioOutput;
+            Open();
         }
+    }
+
+    /// <summary>
+    /// Opens the window (once). <paramref name="whileOpening"/>, when given, runs on a worker thread meanwhile (opening
+    /// a window takes a good part of the time to the first picture, and building that picture need not wait for it):
+    /// it may build scenes and measure text, but must not draw, upload or touch the window, the audio or the screen
+    /// size. Its exception, if any, is thrown here once the window is open. Throws
+    /// <see cref="InvalidOperationException"/> when no window can be opened (no display).
+    /// </summary>
+    public void Open(Action? whileOpening = null)
+    {
+        if (_opened)
+        {
+            whileOpening?.Invoke();
+            return;
+        }
+
+        Task? work = whileOpening is null ? null : Task.Run(whileOpening);
+        try
+        {
+            OpenWindow();
+        }
+        catch (InvalidOperationException)
+        {
+            // The worker is waited for even so, so nothing runs on behind the caller's back; the window's failure is
+            // the one reported.
+            try
+            {
+                work?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+
+            throw;
+        }
+
+        try
+        {
+            work?.Wait();
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+        finally
+        {
+            // The host's own state changes only once the worker is done with it.
+            Host.Screen.SetWindowSize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+            if (Options.Audio)
+            {
+                AudioOutput = new RaylibAudioOutput(Host.Log);
+                Host.Audio.Output = AudioOutput;
+            }
+        }
+    }
+
+    private void OpenWindow()
+    {
+        bool vsync = Options.VSync ?? string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        // Raylib's window layer talks to X11 here; asked for a window with no display to show it on, it crashes the
+        // process rather than failing, so that case is refused first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new InvalidOperationException("No window could be opened: no display (DISPLAY is unset).");
+        }
+
+        RaylibApi.SetConfigFlags(flags);
+        RaylibApi.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("No window could be opened (is a display available? DISPLAY=" +
+                (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ").");
+        }
+
+        _opened = true;
+
+        // Escape is the game's back key, not a way out of the window.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        RaylibApi.SetWindowMinSize(180, 320);
+        RaylibApi.SetTargetFPS(Math.Max(0, Options.TargetFps));
     }
 
     public WindowOptions Options { get; }
@@ -85,7 +159,7 @@ public sealed class WindowHost : IDisposable
     public RotatingLogFile? LogFile { get; }
 
     /// <summary>The audio device, or null when audio was turned off.</summary>
-    public RaylibAudioOutput? AudioOutput { get; }
+    public RaylibAudioOutput? AudioOutput { get; private set; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -106,6 +180,11 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public bool RunFrame(string? screenshotPath = null)
     {
+        if (!_opened)
+        {
+            throw new InvalidOperationException("Open the window before running frames.");
+        }
+
         if (RaylibApi.WindowShouldClose())
         {
             _closeRequested = true;
@@ -128,6 +207,15 @@ public sealed class WindowHost : IDisposable
 
         RaylibApi.EndDrawing();
         FrameCount++;
+        if (FrameCount == 1)
+        {
+            // The start-up figure a player feels; the bench reads this line.
+            TimeSpan since = DateTime.UtcNow - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            Host.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"First frame presented {since.TotalMilliseconds:0} ms after the process started."));
+        }
+
+        CollectAfterLoad();
         return true;
     }
 
@@ -156,8 +244,26 @@ public sealed class WindowHost : IDisposable
         Renderer.Dispose();
         Fonts.Dispose();
         Input.Dispose();
-        RaylibApi.CloseWindow();
+        if (_opened)
+        {
+            RaylibApi.CloseWindow();
+        }
         LogFile?.Dispose();
+    }
+
+    // A scene load is the game's loading point: building the scene leaves the garbage of drawing its art, and its
+    // first frame uploads the textures, whose CPU pixels then become garbage too. Both are large arrays, which the
+    // collector would otherwise keep (and keep committed) until its own time; a full collection at the end of the
+    // load's frame and after the first frame of the new scene returns that memory while the screen is changing anyway.
+    private void CollectAfterLoad()
+    {
+        if (_collectFrames <= 0)
+        {
+            return;
+        }
+
+        _collectFrames--;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void ReportWindowState()

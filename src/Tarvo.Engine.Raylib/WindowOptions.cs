@@ -26,6 +26,9 @@ public sealed record WindowOptions
     /// <summary>A log file in the data folder that takes every line (rotated per run), or null for none.</summary>
     public string? LogFileName { get; init; }
 
+    /// <summary>Open the window as the host is made (off: <see cref="WindowHost.Open"/> opens it).</summary>
+    public bool OpenAtOnce { get; init; } = true;
+
     /// <summary>Open the audio device (off: the game runs silent).</summary>
     public bool Audio { get; init; } = true;
 }

@@ -46,4 +46,12 @@ public class CommandLineTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("usage:", run.Output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void With_no_display_the_program_says_so_and_exits_instead_of_crashing()
+    {
+        DesktopProgram.Outcome run = DesktopProgram.Run(false, new Dictionary<string, string> { ["DISPLAY"] = string.Empty }, "--frames", "3");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("No window could be opened", run.Output, StringComparison.Ordinal);
+    }
 }

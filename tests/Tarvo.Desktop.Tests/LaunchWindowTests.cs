@@ -1,4 +1,6 @@
+using System.Globalization;
 using Tarvo.Desktop.Placeholder;
+using Tarvo.Engine.Text;
 
 namespace Tarvo.Desktop.Tests;
 
@@ -142,14 +144,23 @@ public class LaunchWindowTests : IDisposable
     {
         (PngImage picture, GlyphReportFile report) = Launch(540, 960);
 
-        // Every codepoint of every line was drawn from a face that has it: no missing-glyph boxes.
-        Assert.Empty(report.Glyphs.Where(g => g.Face < 0).Select(g => "U+" + g.Codepoint.ToString("X4", System.Globalization.CultureInfo.InvariantCulture)));
+        // Every glyph of every line was drawn from a face that has it: no missing-glyph boxes, no font's own blank.
+        Assert.Empty(Missing(report));
         var drawn = report.Glyphs.Select(g => g.Codepoint).ToHashSet();
         Assert.Contains('Б', drawn);
-        Assert.Contains(0xFEE1, drawn); // meem, isolated form: the Arabic line was shaped
         Assert.Contains(0x0E49, drawn); // Thai tone mark
         Assert.Contains(report.Glyphs, g => g.Codepoint == 0x0E17 && report.Faces[g.Face].Contains("Thai", StringComparison.Ordinal));
-        Assert.Contains(report.Glyphs, g => g.Codepoint == 0xFEE1 && report.Faces[g.Face].Contains("Arabic", StringComparison.Ordinal));
+
+        // The Arabic line was shaped by its font: "إلى" is drawn with the font's lam + alef maksura ligature, and its
+        // letters as joined forms, not the nominal glyphs their character map gives.
+        int arabic = report.Faces.Single(f => f.Value.Contains("Arabic", StringComparison.Ordinal) && !f.Value.Contains("Bold", StringComparison.Ordinal)).Key;
+        using (OpenTypeFont font = OpenTypeFont.Load(report.Files[arabic], out string? error) ?? throw new InvalidOperationException(error))
+        {
+            var names = report.Glyphs.Where(g => g.Face == arabic).Select(g => font.GlyphName(g.GlyphId)).ToHashSet();
+            Assert.Contains("uniFC43", names);
+            Assert.True(font.TryGetGlyph(0x0639, out int nominalAin));
+            Assert.DoesNotContain(report.Glyphs, g => g.Face == arabic && g.Codepoint == 0x0639 && g.GlyphId == nominalAin); // وعُد: ain is medial
+        }
 
         foreach (var (name, _, _) in LaunchPlaceholder.Lines)
         {
@@ -171,4 +182,26 @@ public class LaunchWindowTests : IDisposable
             Assert.True(bright > total / 30, $"{name}: {bright} bright pixels of {total}: its text does not show");
         }
     }
+
+    public static TheoryData<string> Languages() => ["en", "es", "pt", "nl", "pl", "ar", "fr", "id", "tr", "ru", "de", "it", "th", "vi"];
+
+    [XvfbTheory]
+    [MemberData(nameof(Languages))]
+    public void The_language_window_draws_every_glyph_from_a_font_in_every_language(string language)
+    {
+        string png = Path.Combine(_folder, "language.png");
+        string report = Path.Combine(_folder, "language-glyphs.txt");
+        DesktopProgram.Outcome run = DesktopProgram.Run(true, "--show", "language-window", "--language", language,
+            "--frames", "8", "--screenshot", png, "--glyph-report", report);
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
+        GlyphReportFile glyphs = GlyphReportFile.Load(report);
+        Assert.True(glyphs.Glyphs.Count > 50, language + ": only " + glyphs.Glyphs.Count + " glyphs drawn");
+        Assert.Empty(Missing(glyphs));
+    }
+
+    // Visible glyphs that no face drew (a box) or that a face drew as its missing glyph (id 0).
+    private static IEnumerable<string> Missing(GlyphReportFile report) => report.Glyphs
+        .Where(g => g.Codepoint > 0x20 && g.Codepoint != 0xA0 && CharUnicodeInfo.GetUnicodeCategory(g.Codepoint) != UnicodeCategory.Format)
+        .Where(g => g.Face < 0 || g.GlyphId == 0)
+        .Select(g => "U+" + g.Codepoint.ToString("X4", CultureInfo.InvariantCulture) + " face " + g.Face.ToString(CultureInfo.InvariantCulture));
 }

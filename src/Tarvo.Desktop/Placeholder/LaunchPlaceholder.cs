@@ -60,11 +60,21 @@ public static class LaunchPlaceholder
         Canvas canvas = Canvas.Create("Canvas");
         AddPanel(canvas, PanelBox);
         AddText(canvas, "title", "Tarvo", FontAsset.DefaultBold, 96, 200f);
-        for (int i = 0; i < Lines.Length; i++)
+        AddLine(canvas, 0);
+
+        // The lines in other scripts are not needed for the first picture: finding their fonts and drawing their
+        // glyphs waits until it is up, and they appear in the next frame.
+        canvas.SceneObject.AddComponent<AfterFirstFrame>().Then = () =>
         {
-            AddText(canvas, Lines[i].Name, Lines[i].Text, new FontAsset(Lines[i].Family), 48, 1280f + (i * 110f));
-        }
+            for (int i = 1; i < Lines.Length; i++)
+            {
+                AddLine(canvas, i);
+            }
+        };
     }
+
+    private static void AddLine(Canvas canvas, int i) =>
+        AddText(canvas, Lines[i].Name, Lines[i].Text, new FontAsset(Lines[i].Family), 48, 1280f + (i * 110f));
 
     private static void AddSprite(string name, Sprite sprite, Vector3 position, float angle, Color color, int order)
     {

@@ -42,6 +42,21 @@ public sealed class Lifecycle
 
     internal void Register(SceneObject obj) => _objects.Add(obj);
 
+    /// <summary>
+    /// Goes up whenever, on an object with a rect transform (the user interface), a component becomes enabled or
+    /// disabled or dies, or the object's activity or parent changes: whoever caches a walk of the interface (the
+    /// canvases the pointer is raycast against) walks again then. World objects coming and going leave it alone.
+    /// </summary>
+    internal int UiStructureVersion { get; private set; }
+
+    private void UiChanged(SceneObject obj)
+    {
+        if (obj.Transform.IsRect)
+        {
+            UiStructureVersion++;
+        }
+    }
+
     /// <summary>Brings one component's lifecycle state in line with its enabled flag and its object's activity.</summary>
     internal void Refresh(Component c)
     {
@@ -81,6 +96,7 @@ public sealed class Lifecycle
         if (want && !c.EnabledState)
         {
             c.EnabledState = true;
+            UiChanged(obj);
             AddToLists(c);
             Invoke(c, static x => x.OnEnable(), "OnEnable");
         }
@@ -94,6 +110,7 @@ public sealed class Lifecycle
     private void Disable(Component c)
     {
         c.EnabledState = false;
+        UiChanged(c.SceneObject);
         RemoveFromLists(c);
         _routines.StopAllOwnedBy(c);
         Invoke(c, static x => x.OnDisable(), "OnDisable");
@@ -108,12 +125,15 @@ public sealed class Lifecycle
         }
 
         c.IsAlive = false;
+        UiChanged(c.SceneObject);
         _routines.StopAllOwnedBy(c);
     }
 
     /// <summary>Recomputes activity for an object and its subtree after SetActive or a parent change.</summary>
     internal void RefreshHierarchy(SceneObject obj)
     {
+        // A parent change moves an interface object between canvases even when its activity stays.
+        UiChanged(obj);
         bool parentActive = obj.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
         Propagate(obj, parentActive);
     }
@@ -133,6 +153,7 @@ public sealed class Lifecycle
         }
 
         obj.ActiveInHierarchy = now;
+        UiChanged(obj);
 
         // Copy: callbacks may add or remove components. Enabling goes parents first, disabling children first.
         Component[] comps = obj.Components.ToArray();
@@ -224,11 +245,11 @@ public sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    internal void RunUpdates() => _updates.Run(this, static c => c.Update(), "Update");
+    internal void RunUpdates() => _updates.Run(this);
 
-    internal void RunLateUpdates() => _lateUpdates.Run(this, static c => c.LateUpdate(), "LateUpdate");
+    internal void RunLateUpdates() => _lateUpdates.Run(this);
 
-    internal void RunFixedUpdates() => _fixedUpdates.Run(this, static c => c.FixedUpdate(), "FixedUpdate");
+    internal void RunFixedUpdates() => _fixedUpdates.Run(this);
 
     /// <summary>Calls a callback on every enabled component (application events).</summary>
     internal void Broadcast(Action<Component> call, string what)
@@ -530,7 +551,7 @@ public sealed class Lifecycle
             }
         }
 
-        public void Run(Lifecycle owner, Action<Component> call, string what)
+        public void Run(Lifecycle owner)
         {
             _walking = true;
             int count = _items.Count;
@@ -541,11 +562,23 @@ public sealed class Lifecycle
                 {
                     try
                     {
-                        call(c);
+                        // Called directly rather than through a delegate: this loop is most of a frame's cost.
+                        switch (kind)
+                        {
+                            case 0:
+                                c.Update();
+                                break;
+                            case 1:
+                                c.LateUpdate();
+                                break;
+                            default:
+                                c.FixedUpdate();
+                                break;
+                        }
                     }
                     catch (Exception e)
                     {
-                        owner._log.Exception(e, what + " of " + c);
+                        owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + c);
                     }
                 }
             }

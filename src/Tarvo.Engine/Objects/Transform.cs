@@ -18,6 +18,9 @@ public class Transform : Component
     /// <summary>Raised after the local position, rotation, scale or parent changed (used by layouts).</summary>
     internal event Action<Transform>? Changed;
 
+    /// <summary>Whether this is a user-interface rect transform (the lifecycle tracks changes among those apart).</summary>
+    internal virtual bool IsRect => false;
+
     public Transform? Parent => _parent;
 
     public IReadOnlyList<Transform> Children => _children;

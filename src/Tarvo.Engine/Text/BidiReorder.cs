@@ -64,25 +64,41 @@ public static class BidiReorder
         }
 
         int[] text = Codepoints.FromString(logical);
+        var order = new List<(int Index, bool Mirrored)>(text.Length);
+        VisualOrder(text, baseDirection, order);
         var output = new StringBuilder(logical.Length);
+        foreach ((int index, bool mirrored) in order)
+        {
+            Codepoints.Append(output, mirrored ? Mirror(text[index]) : text[index]);
+        }
+
+        return output.ToString();
+    }
+
+    /// <summary>
+    /// The same reordering as <see cref="ToVisual"/>, as the indices of <paramref name="text"/> in drawing order, each
+    /// with whether it is drawn mirrored; line breaks stay where they are. For drawers that must know which character
+    /// went where (to shape runs, to keep colours).
+    /// </summary>
+    internal static void VisualOrder(int[] text, TextDirection baseDirection, List<(int Index, bool Mirrored)> output)
+    {
         int lineStart = 0;
         for (int i = 0; i < text.Length; i++)
         {
             if (IsLineBreak(text[i]))
             {
                 ReorderLine(text, lineStart, i, baseDirection, output);
-                Codepoints.Append(output, text[i]);
+                output.Add((i, false));
                 lineStart = i + 1;
             }
         }
 
         ReorderLine(text, lineStart, text.Length, baseDirection, output);
-        return output.ToString();
     }
 
     private static bool IsLineBreak(int codepoint) => codepoint is '\n' or '\r' or 0x0085 or 0x2028 or 0x2029;
 
-    private static void ReorderLine(int[] text, int start, int end, TextDirection baseDirection, StringBuilder output)
+    private static void ReorderLine(int[] text, int start, int end, TextDirection baseDirection, List<(int Index, bool Mirrored)> output)
     {
         if (start >= end)
         {
@@ -134,11 +150,10 @@ public static class BidiReorder
         foreach (int c in order)
         {
             int first = clusterStarts[c];
-            int codepoint = text[first];
-            Codepoints.Append(output, levels[c] % 2 == 1 ? Mirror(codepoint) : codepoint);
+            output.Add((first, levels[c] % 2 == 1 && Mirror(text[first]) != text[first]));
             for (int i = first + 1; i < clusterStarts[c + 1]; i++)
             {
-                Codepoints.Append(output, text[i]);
+                output.Add((i, false));
             }
         }
     }
@@ -426,7 +441,7 @@ public static class BidiReorder
 
     // Characters drawn as their mirror image in right-to-left runs. Guillemets are included because
     // Arabic quotes with them.
-    private static int Mirror(int codepoint) => codepoint switch
+    internal static int Mirror(int codepoint) => codepoint switch
     {
         '(' => ')',
         ')' => '(',

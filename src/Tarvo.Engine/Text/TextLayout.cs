@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Tarvo.Engine.Primitives;
 
 namespace Tarvo.Engine.Text;
@@ -8,8 +7,10 @@ namespace Tarvo.Engine.Text;
 /// <summary>
 /// Lays out a string in a box: rich-text tags, per-glyph fallback faces, line breaks at spaces (or anywhere with
 /// character wrapping; an overlong word is broken between characters), alignment, truncation, best fit and
-/// right-to-left lines (shaped, broken in logical order, then each line reordered for drawing). Pure: the same input
-/// gives the same glyphs. All lengths are pixels, y down from the box top.
+/// right-to-left lines (broken in logical order, then each line reordered for drawing). Every run of one face, style
+/// and direction is shaped by its face (<see cref="IFontProvider.Shape"/>): the glyphs drawn are the font's own
+/// joined forms, ligatures and mark positions. Pure: the same input gives the same glyphs. All lengths are pixels,
+/// y down from the box top.
 /// </summary>
 public static class TextLayout
 {
@@ -20,26 +21,23 @@ public static class TextLayout
         text ??= string.Empty;
         List<StyledChar> chars = RichText.Parse(text, settings.RichText);
         bool rtl = IsRightToLeft(chars, settings.Direction);
-        if (rtl)
-        {
-            chars = Shape(chars);
-        }
-
         int[] faces = ResolveFaces(chars, settings.Font, fonts);
+        var runs = new TextRuns(chars, faces, fonts, settings.TabularDigits);
+        float[] ems = runs.LogicalAdvances();
         if (!settings.BestFit)
         {
-            return Build(chars, faces, text.Length, settings, settings.FontSize, rtl, fonts);
+            return Build(runs, ems, text.Length, settings, settings.FontSize, rtl);
         }
 
         int lo = Math.Max(1, Math.Min(settings.BestFitMinSize, settings.BestFitMaxSize));
         int hi = Math.Max(lo, Math.Max(settings.BestFitMinSize, settings.BestFitMaxSize));
-        TextLayoutResult largest = Build(chars, faces, text.Length, settings, hi, rtl, fonts);
+        TextLayoutResult largest = Build(runs, ems, text.Length, settings, hi, rtl);
         if (Fits(largest, settings))
         {
             return largest;
         }
 
-        TextLayoutResult best = Build(chars, faces, text.Length, settings, lo, rtl, fonts);
+        TextLayoutResult best = Build(runs, ems, text.Length, settings, lo, rtl);
         if (!Fits(best, settings))
         {
             return best;
@@ -48,7 +46,7 @@ public static class TextLayout
         while (hi - lo > 1)
         {
             int mid = (lo + hi) / 2;
-            TextLayoutResult candidate = Build(chars, faces, text.Length, settings, mid, rtl, fonts);
+            TextLayoutResult candidate = Build(runs, ems, text.Length, settings, mid, rtl);
             if (Fits(candidate, settings))
             {
                 lo = mid;
@@ -94,40 +92,6 @@ public static class TextLayout
         return false;
     }
 
-    // Arabic joins only within one style run; tags rarely split a word, and when they do the letters show unjoined.
-    private static List<StyledChar> Shape(List<StyledChar> chars)
-    {
-        var result = new List<StyledChar>(chars.Count);
-        var run = new StringBuilder();
-        int runStart = 0;
-        for (int i = 0; i <= chars.Count; i++)
-        {
-            bool boundary = i == chars.Count
-                || (i > runStart && (chars[i].Color != chars[runStart].Color || chars[i].Bold != chars[runStart].Bold));
-            if (boundary && i > runStart)
-            {
-                int[] shaped = Codepoints.FromString(ArabicShaper.Shape(run.ToString()));
-                int count = i - runStart;
-                for (int k = 0; k < shaped.Length; k++)
-                {
-                    // The ligatures make the run shorter; source indices stay in order, near enough for a caret.
-                    StyledChar source = chars[runStart + Math.Min(k, count - 1)];
-                    result.Add(source with { Codepoint = shaped[k] });
-                }
-
-                run.Clear();
-                runStart = i;
-            }
-
-            if (i < chars.Count)
-            {
-                Codepoints.Append(run, chars[i].Codepoint);
-            }
-        }
-
-        return result;
-    }
-
     private static int[] ResolveFaces(List<StyledChar> chars, FontAsset font, IFontProvider fonts)
     {
         var faces = new int[chars.Count];
@@ -143,23 +107,31 @@ public static class TextLayout
                 cache[(c.Codepoint, isBold)] = face;
             }
 
+            // A mark (or a joiner) stays with the letter before it when that face has it, so that the face's shaper
+            // places it on that letter rather than a fallback face drawing it on its own.
+            if (i > 0 && face != faces[i - 1] && faces[i - 1] >= 0 && chars[i - 1].Bold == c.Bold
+                && (ScriptInfo.IsCombiningMark(c.Codepoint) || IsFormat(c.Codepoint)) && fonts.HasGlyph(faces[i - 1], c.Codepoint))
+            {
+                face = faces[i - 1];
+            }
+
             faces[i] = face;
         }
 
         return faces;
     }
 
-    private static TextLayoutResult Build(List<StyledChar> chars, int[] faces, int sourceLength, TextLayoutSettings s,
-        float size, bool rtl, IFontProvider fonts)
+    private static TextLayoutResult Build(TextRuns runs, float[] ems, int sourceLength, TextLayoutSettings s, float size, bool rtl)
     {
+        List<StyledChar> chars = runs.Chars;
+        IFontProvider fonts = runs.Fonts;
         int n = chars.Count;
         float lineHeight = fonts.LineHeight(s.Font, size);
         float step = lineHeight * MathF.Max(0.01f, s.LineSpacing);
         var advances = new float[n];
-        var digitWidths = s.TabularDigits ? new Dictionary<int, float>() : null;
         for (int i = 0; i < n; i++)
         {
-            advances[i] = AdvanceOf(chars[i].Codepoint, faces[i], size, fonts, digitWidths);
+            advances[i] = ems[i] * size;
         }
 
         bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap && !float.IsInfinity(s.Width);
@@ -178,40 +150,15 @@ public static class TextLayout
             }
         }
 
+        // Each line is reordered for drawing, then shaped run by run; its width is what the shaped glyphs advance.
+        var shaped = new List<TextRuns.Glyph>(n);
+        var lineStarts = new int[ranges.Count + 1];
         var widths = new float[ranges.Count];
+        var order = new List<(int Codepoint, int Index)>();
         float blockWidth = 0f;
         for (int l = 0; l < ranges.Count; l++)
         {
-            float w = 0f;
-            for (int i = ranges[l].Start; i < ranges[l].ContentEnd; i++)
-            {
-                w += advances[i];
-            }
-
-            widths[l] = w;
-            blockWidth = MathF.Max(blockWidth, w);
-        }
-
-        float blockHeight = ranges.Count == 0 ? 0f : ((ranges.Count - 1) * step) + lineHeight;
-        float boxWidth = float.IsInfinity(s.Width) ? blockWidth : s.Width;
-        float hAlign = (int)s.Alignment % 3 * 0.5f;
-        if (rtl && hAlign != 0.5f)
-        {
-            hAlign = 1f - hAlign;
-        }
-
-        float vAlign = (int)s.Alignment / 3 * 0.5f;
-        float top = float.IsInfinity(s.Height) ? 0f : (s.Height - blockHeight) * vAlign;
-
-        var glyphs = new List<TextLayoutGlyph>(n);
-        var lines = new List<TextLayoutLine>(ranges.Count);
-        var order = new List<(int Codepoint, int Index)>();
-        for (int l = 0; l < ranges.Count; l++)
-        {
             (int start, int end, int contentEnd) = ranges[l];
-            float lineTop = top + (l * step);
-            float x = (boxWidth - widths[l]) * hAlign;
-            int first = glyphs.Count;
             order.Clear();
             if (rtl)
             {
@@ -229,20 +176,51 @@ public static class TextLayout
                 }
             }
 
-            float pen = x;
-            foreach ((int codepoint, int index) in order)
+            lineStarts[l] = shaped.Count;
+            runs.ShapeLine(order, s.Font, shaped);
+            float w = 0f;
+            for (int g = lineStarts[l]; g < shaped.Count; g++)
             {
-                StyledChar c = index >= 0 ? chars[index] : new StyledChar(codepoint, sourceLength, null, false);
-                int face = index >= 0 && codepoint == c.Codepoint ? faces[index] : fonts.FaceFor(s.Font, codepoint);
-                float advance = index >= 0 && codepoint == c.Codepoint ? advances[index] : AdvanceOf(codepoint, face, size, fonts, digitWidths);
-                float offset = 0f;
-                if (digitWidths is not null && codepoint is >= '0' and <= '9')
+                if (shaped[g].Index < contentEnd)
                 {
-                    offset = (advance - fonts.Advance(face, codepoint, size)) / 2f;
+                    w += shaped[g].Advance * size;
                 }
+            }
 
-                glyphs.Add(new TextLayoutGlyph(codepoint, face, new Vector2(pen + offset, lineTop), advance, size,
-                    c.Color ?? s.Color, c.SourceIndex, l, IsVisible(codepoint)));
+            widths[l] = w;
+            blockWidth = MathF.Max(blockWidth, w);
+        }
+
+        lineStarts[ranges.Count] = shaped.Count;
+        float blockHeight = ranges.Count == 0 ? 0f : ((ranges.Count - 1) * step) + lineHeight;
+        float boxWidth = float.IsInfinity(s.Width) ? blockWidth : s.Width;
+        float hAlign = (int)s.Alignment % 3 * 0.5f;
+        if (rtl && hAlign != 0.5f)
+        {
+            hAlign = 1f - hAlign;
+        }
+
+        float vAlign = (int)s.Alignment / 3 * 0.5f;
+        float top = float.IsInfinity(s.Height) ? 0f : (s.Height - blockHeight) * vAlign;
+
+        var glyphs = new List<TextLayoutGlyph>(shaped.Count);
+        var lines = new List<TextLayoutLine>(ranges.Count);
+        for (int l = 0; l < ranges.Count; l++)
+        {
+            (int start, int end, _) = ranges[l];
+            float lineTop = top + (l * step);
+            float x = (boxWidth - widths[l]) * hAlign;
+            int first = glyphs.Count;
+            float pen = x;
+            for (int g = lineStarts[l]; g < lineStarts[l + 1]; g++)
+            {
+                TextRuns.Glyph r = shaped[g];
+                StyledChar c = r.Index >= 0 ? chars[r.Index] : new StyledChar(r.Codepoint, sourceLength, null, false);
+                float advance = r.Advance * size;
+                float shift = r.OwnAdvance == r.Advance ? 0f : (advance - (r.OwnAdvance * size)) / 2f;
+                glyphs.Add(new TextLayoutGlyph(r.Codepoint, r.GlyphId, r.Face, new Vector2(pen + shift, lineTop),
+                    new Vector2(r.OffsetX * size, r.OffsetY * size), advance, size, c.Color ?? s.Color, c.SourceIndex, l,
+                    IsVisible(r.Codepoint)));
                 pen += advance;
             }
 
@@ -254,43 +232,7 @@ public static class TextLayout
         return new TextLayoutResult(glyphs, lines, blockWidth, blockHeight, size, lineHeight, truncated, breaker.BrokeWord, rtl);
     }
 
-    private static float AdvanceOf(int codepoint, int face, float size, IFontProvider fonts, Dictionary<int, float>? digitWidths)
-    {
-        if (codepoint == '\t')
-        {
-            return fonts.Advance(face, ' ', size) * 4f;
-        }
-
-        if (codepoint < 0x20 || codepoint == 0x7F || ScriptInfo.IsCombiningMark(codepoint) || IsFormat(codepoint))
-        {
-            return 0f;
-        }
-
-        if (face < 0)
-        {
-            // No face has it: the drawer shows a box about half an em wide.
-            return 0.5f * size;
-        }
-
-        if (digitWidths is not null && codepoint is >= '0' and <= '9')
-        {
-            if (!digitWidths.TryGetValue(face, out float widest))
-            {
-                for (int d = '0'; d <= '9'; d++)
-                {
-                    widest = MathF.Max(widest, fonts.Advance(face, d, size));
-                }
-
-                digitWidths[face] = widest;
-            }
-
-            return widest;
-        }
-
-        return fonts.Advance(face, codepoint, size);
-    }
-
-    private static bool IsFormat(int codepoint) =>
+    internal static bool IsFormat(int codepoint) =>
         codepoint <= 0xFFFF && CharUnicodeInfo.GetUnicodeCategory((char)codepoint) == UnicodeCategory.Format;
 
     private static bool IsVisible(int codepoint) =>
@@ -300,8 +242,8 @@ public static class TextLayout
     internal static bool IsBreakingSpace(int codepoint) =>
         codepoint is ' ' or '\t' or 0x3000 or (>= 0x2000 and <= 0x200A and not 0x2007);
 
-    // The reorder gives back text only; each visual character is matched to the first unused logical one with the
-    // same (or mirrored) code point, which keeps colours right unless one line repeats a letter in two colours.
+    // The line's characters in drawing order, each with the index it came from, so that runs, colours and carets follow
+    // the very character the reorder moved.
     private static void VisualOrder(List<StyledChar> chars, int start, int end, List<(int, int)> order)
     {
         if (end <= start)
@@ -309,45 +251,17 @@ public static class TextLayout
             return;
         }
 
-        var line = new StringBuilder(end - start);
+        var line = new int[end - start];
         for (int i = start; i < end; i++)
         {
-            Codepoints.Append(line, chars[i].Codepoint);
+            line[i - start] = chars[i].Codepoint;
         }
 
-        int[] visual = Codepoints.FromString(BidiReorder.ToVisual(line.ToString(), TextDirection.RightToLeft));
-        var used = new bool[end - start];
-        foreach (int v in visual)
+        var visual = new List<(int Index, bool Mirrored)>(line.Length);
+        BidiReorder.VisualOrder(line, TextDirection.RightToLeft, visual);
+        foreach ((int index, bool mirrored) in visual)
         {
-            int match = -1;
-            for (int pass = 0; pass < 2 && match < 0; pass++)
-            {
-                for (int k = 0; k < used.Length; k++)
-                {
-                    int cp = chars[start + k].Codepoint;
-                    if (!used[k] && (cp == v || (pass == 1 && Mirrored(cp) == v)))
-                    {
-                        match = k;
-                        break;
-                    }
-                }
-            }
-
-            if (match >= 0)
-            {
-                used[match] = true;
-                order.Add((v, start + match));
-            }
-            else
-            {
-                order.Add((v, -1));
-            }
+            order.Add((mirrored ? BidiReorder.Mirror(line[index]) : line[index], start + index));
         }
     }
-
-    private static int Mirrored(int codepoint) => codepoint switch
-    {
-        '(' => ')', ')' => '(', '[' => ']', ']' => '[', '{' => '}', '}' => '{', '<' => '>', '>' => '<',
-        0x00AB => 0x00BB, 0x00BB => 0x00AB, _ => codepoint,
-    };
 }

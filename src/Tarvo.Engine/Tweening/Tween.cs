@@ -19,6 +19,9 @@ namespace Tarvo.Engine.Tweening;
 /// </summary>
 public abstract class Tween
 {
+    // The target as a lifetime, cast once: the check runs for every tween every frame.
+    private ILifetime? _targetLifetime;
+    private object? _target;
     private bool _killed;
     private bool _paused;
     private bool _started;
@@ -53,7 +56,15 @@ public abstract class Tween
 
     public object? Id { get; internal set; }
 
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            _targetLifetime = value as ILifetime;
+        }
+    }
 
     /// <summary>True when driven by unscaled time (goes on at time scale 0).</summary>
     public bool IsUnscaled { get; internal set; }
@@ -110,7 +121,7 @@ public abstract class Tween
     internal bool Killed => _killed;
 
     private bool IsLinkAlive =>
-        (Target is not ILifetime target || target.IsAlive) && (Link is null || Link.IsAlive);
+        (_targetLifetime is null || _targetLifetime.IsAlive) && (Link is null || Link.IsAlive);
 
     /// <summary>A float tween on the current host.</summary>
     public static ValueTween<float> To(Func<float> getter, Action<float> setter, float to, float duration) =>

@@ -130,17 +130,27 @@ public sealed class TweenManager : IFrameSystem
             }
         }
 
+        // Finished tweens leave; the rest keep their order. Nothing is written back while none has left: a store into
+        // the list is a checked array write, paid per tween every frame otherwise.
         int w = 0;
         for (int r = 0; r < _tweens.Count; r++)
         {
             Tween t = _tweens[r];
             if (t.IsActive && t.Parent is null)
             {
-                _tweens[w++] = t;
+                if (w != r)
+                {
+                    _tweens[w] = t;
+                }
+
+                w++;
             }
         }
 
-        _tweens.RemoveRange(w, _tweens.Count - w);
+        if (w < _tweens.Count)
+        {
+            _tweens.RemoveRange(w, _tweens.Count - w);
+        }
     }
 
     /// <summary>The manager of the host that owns <paramref name="target"/> (the current host otherwise).</summary>

@@ -17,6 +17,8 @@ namespace Tarvo.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Transform, IAnchoredTarget
 {
+    internal override bool IsRect => true;
+
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);
     private Vector2 _pivot = new(0.5f);

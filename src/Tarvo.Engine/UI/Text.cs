@@ -230,7 +230,7 @@ public sealed class Text : Graphic, ILayoutElement
                 if (g.IsVisible)
                 {
                     Color c = shade with { A = shade.A * (g.Color == Untagged ? 1f : g.Color.A) * alpha };
-                    mesh.AddGlyph(new UiGlyph(g.Codepoint, g.Face, origin + offset + new Vector2(g.Position.X, -g.Position.Y), g.Size, c));
+                    mesh.AddGlyph(new UiGlyph(g.Codepoint, g.GlyphId, g.Face, origin + offset + Flip(g.Position + g.Offset), g.Size, c));
                 }
             }
         }
@@ -240,7 +240,7 @@ public sealed class Text : Graphic, ILayoutElement
             if (g.IsVisible)
             {
                 Color c = g.Color == Untagged ? Color : g.Color with { A = g.Color.A * alpha };
-                mesh.AddGlyph(new UiGlyph(g.Codepoint, g.Face, origin + new Vector2(g.Position.X, -g.Position.Y), g.Size, c));
+                mesh.AddGlyph(new UiGlyph(g.Codepoint, g.GlyphId, g.Face, origin + Flip(g.Position + g.Offset), g.Size, c));
             }
         }
 
@@ -294,6 +294,9 @@ public sealed class Text : Graphic, ILayoutElement
 
         return cache.Value;
     }
+
+    // Layout space runs y down from the box top; the mesh's runs y up.
+    private static Vector2 Flip(Vector2 p) => new(p.X, -p.Y);
 
     private TextLayoutResult GetLayout(TextLayoutSettings settings)
     {

@@ -94,7 +94,7 @@ internal sealed class UiDrawer : IUiVisitor
             {
                 UiGlyph g = mesh.Glyphs[i];
                 Vector2 p = Vector2.Transform(g.Position, m);
-                _glyphs[i] = new GlyphPlacement(g.Codepoint, g.Face, new Vector2(p.X, height - p.Y), g.Size * scale, g.Color * tint);
+                _glyphs[i] = new GlyphPlacement(g.Codepoint, g.GlyphId, g.Face, new Vector2(p.X, height - p.Y), g.Size * scale, g.Color * tint);
             }
 
             _list.AddGlyphs(_glyphs.AsSpan(0, glyphCount));

@@ -12,6 +12,8 @@ internal sealed class UiRuntime
 {
     private readonly ObjectHost _host;
     private readonly List<(Canvas Canvas, int Index)> _sort = new();
+    private readonly List<Canvas> _enabled = new();
+    private int _enabledVersion = -1;
 
     public UiRuntime(ObjectHost host)
     {
@@ -29,11 +31,18 @@ internal sealed class UiRuntime
     /// <summary>Canvases that draw themselves, in the renderer's order: sorting order, then object creation order.</summary>
     public void CollectCanvases(List<Canvas> into)
     {
-        _host.Lifecycle.CollectEnabled(into);
-        _sort.Clear();
-        foreach (Canvas canvas in into)
+        // The walk over every object runs again only when the tree changed; sorting orders may change any time and
+        // are read afresh.
+        if (_enabledVersion != _host.Lifecycle.UiStructureVersion)
         {
-            if (canvas.DrawsItself)
+            _host.Lifecycle.CollectEnabled(_enabled);
+            _enabledVersion = _host.Lifecycle.UiStructureVersion;
+        }
+
+        _sort.Clear();
+        foreach (Canvas canvas in _enabled)
+        {
+            if (canvas.IsActiveAndEnabled && canvas.DrawsItself)
             {
                 _sort.Add((canvas, _sort.Count));
             }

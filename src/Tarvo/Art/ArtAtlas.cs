@@ -4,19 +4,20 @@ using Tarvo.Engine.Rendering;
 namespace Tarvo.Art;
 
 /// <summary>
-/// Packs the small sprites into shared 2048×2048 pages (shelf packing), so that pawns, dice and icons draw from a
-/// few textures and batch. Each sprite keeps 8 transparent pixels around it and starts on a multiple of 8, so that
+/// Packs the small sprites into shared square pages (shelf packing), so that pawns, dice and icons draw from a
+/// few textures and batch: 2048 pixels a side at full detail, 1024 at the default reduction, which holds a quarter. Each sprite keeps 8 transparent pixels around it and starts on a multiple of 8, so that
 /// the first mipmap levels do not mix neighbours. Large art (board, backgrounds) keeps a texture of its own.
 /// </summary>
 internal static class ArtAtlas
 {
-    private const int PageSize = 2048;
     private const int Gap = 8;
     private static readonly object Gate = new();
     private static readonly List<Texture> PageList = new();
     private static int _shelfX;
     private static int _shelfY;
     private static int _shelfHeight;
+
+    private static int PageSize => 2048 / ArtScale.Reduction;
 
     public static IReadOnlyList<Texture> Pages
     {
@@ -47,6 +48,7 @@ internal static class ArtAtlas
         }
 
         canvas.BleedEdges(Gap);
+        byte[] block = Padded(src);
 
         lock (Gate)
         {
@@ -68,33 +70,41 @@ internal static class ArtAtlas
 
             Texture page = PageList[^1];
             int x = _shelfX + Gap, y = _shelfY + Gap;
-            Blit(src, page, x, y);
+
+            // Written as one block: a page already on the GPU keeps no pixels of its own and takes the block as a patch.
+            page.Write(x - Margin, y - Margin, src.Width + (2 * Margin), src.Height + (2 * Margin), block);
             _shelfX += w;
             _shelfHeight = Math.Max(_shelfHeight, h);
-            page.MarkChanged();
             return new Sprite(page, new RectF(x, y, src.Width, src.Height), pivot, pixelsPerUnit, border, name);
         }
     }
 
+    private const int Margin = Gap - 1;
+
     private static int Align(int v) => (v + 7) & ~7;
 
-    // The page around the sprite is transparent; copying the bled edge colours keeps filtering clean there too.
-    private static void Blit(Texture src, Texture page, int x, int y)
+    // The sprite with a margin around it: transparent there, but with the bled edge colours copied out, which keeps
+    // filtering clean past the edge too.
+    private static byte[] Padded(Texture src)
     {
-        int margin = Gap - 1;
-        for (int row = -margin; row < src.Height + margin; row++)
+        int bw = src.Width + (2 * Margin), bh = src.Height + (2 * Margin);
+        var block = new byte[bw * bh * 4];
+        byte[] s = src.Pixels;
+        for (int row = 0; row < bh; row++)
         {
-            int sy = Math.Clamp(row, 0, src.Height - 1);
-            for (int col = -margin; col < src.Width + margin; col++)
+            int sy = Math.Clamp(row - Margin, 0, src.Height - 1);
+            for (int col = 0; col < bw; col++)
             {
-                int sx = Math.Clamp(col, 0, src.Width - 1);
-                int s = ((sy * src.Width) + sx) * 4, d = (((y + row) * page.Width) + x + col) * 4;
-                bool inside = row >= 0 && col >= 0 && row < src.Height && col < src.Width;
-                page.Pixels[d] = src.Pixels[s];
-                page.Pixels[d + 1] = src.Pixels[s + 1];
-                page.Pixels[d + 2] = src.Pixels[s + 2];
-                page.Pixels[d + 3] = inside ? src.Pixels[s + 3] : (byte)0;
+                int sx = Math.Clamp(col - Margin, 0, src.Width - 1);
+                int si = ((sy * src.Width) + sx) * 4, d = ((row * bw) + col) * 4;
+                bool inside = row >= Margin && col >= Margin && row < src.Height + Margin && col < src.Width + Margin;
+                block[d] = s[si];
+                block[d + 1] = s[si + 1];
+                block[d + 2] = s[si + 2];
+                block[d + 3] = inside ? s[si + 3] : (byte)0;
             }
         }
+
+        return block;
     }
 }

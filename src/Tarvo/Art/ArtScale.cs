@@ -1,21 +1,38 @@
 namespace Tarvo.Art;
 
 /// <summary>
-/// Sizes shared by the art. Every texture is drawn at twice its display size: world art at
-/// <see cref="WorldPixelsPerUnit"/> texture pixels per board unit (one unit per cell; the match camera shows about
-/// 69 canvas pixels per unit on a 9:16 screen), interface art at <see cref="UiPixelsPerUnit"/>: the UI image takes
-/// 100 canvas pixels per sprite unit, so a UI sprite's native size (and its nine-slice border) comes out at its display
-/// size in reference-canvas pixels, half its texture size.
+/// Sizes shared by the art. Textures hold about what the window shows: at the default <see cref="Reduction"/> of 2,
+/// one texture pixel per reference-canvas pixel (world art at <see cref="WorldPixelsPerUnit"/> = 72 texture pixels
+/// per board unit, one unit per cell; the match camera shows about 69 canvas pixels per unit on a 9:16 screen), and at
+/// a reduction of 1, twice that, for windows that show the canvas larger than its reference size. Interface art is
+/// drawn at <see cref="UiPixelsPerUnit"/>: the UI image takes 100 canvas pixels per sprite unit, so a UI sprite's
+/// native size (and its nine-slice border) comes out at its display size in reference-canvas pixels whatever the
+/// texture's detail. Art code measures in board units or canvas pixels and never in texture pixels.
 /// </summary>
 public static class ArtScale
 {
-    public const float WorldPixelsPerUnit = 144f;
+    private static int _reduction = 2;
 
-    public const float UiPixelsPerUnit = 200f;
+    /// <summary>
+    /// 2 (the default) draws textures at one texture pixel per canvas pixel, all that a window up to the reference
+    /// canvas size (1080×1920) shows; 1 draws them at twice that. Set before the art is first made.
+    /// </summary>
+    public static int Reduction
+    {
+        get => _reduction;
+        set => _reduction = Math.Clamp(value, 1, 2);
+    }
 
-    /// <summary>Pixels per unit of art drawn at display size (the full-screen backgrounds).</summary>
-    public const float UiDisplayPixelsPerUnit = 100f;
+    /// <summary>Texture pixels per board unit.</summary>
+    public static float WorldPixelsPerUnit => 144f / Reduction;
+
+    /// <summary>Texture pixels per sprite unit of interface art.</summary>
+    public static float UiPixelsPerUnit => 200f / Reduction;
 
     /// <summary>Texture pixels per reference-canvas pixel for interface art.</summary>
-    public const float UiTexelsPerPixel = 2f;
+    public static float UiTexelsPerPixel => 2f / Reduction;
+
+    /// <summary>The reduction for a window that shows the canvas at <paramref name="windowScale"/> window pixels per
+    /// canvas pixel.</summary>
+    public static int ReductionFor(float windowScale) => windowScale > 1f ? 1 : 2;
 }

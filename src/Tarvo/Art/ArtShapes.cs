@@ -22,7 +22,7 @@ internal static class ArtShapes
     /// </summary>
     public static PixelCanvas WorldCanvas(float widthUnits, float heightUnits, string name, float originX, float originY)
     {
-        const float Ppu = ArtScale.WorldPixelsPerUnit;
+        float Ppu = ArtScale.WorldPixelsPerUnit;
         var canvas = new PixelCanvas(Math.Max(1, (int)MathF.Round(widthUnits * Ppu)), Math.Max(1, (int)MathF.Round(heightUnits * Ppu)), name);
         canvas.Translate(originX * Ppu, canvas.Height - (originY * Ppu));
         canvas.ScaleBy(Ppu, -Ppu);
@@ -32,7 +32,7 @@ internal static class ArtShapes
     /// <summary>A canvas for interface art measured in reference-canvas pixels (y down), drawn at twice that size.</summary>
     public static PixelCanvas UiCanvas(float width, float height, string name)
     {
-        const float K = ArtScale.UiTexelsPerPixel;
+        float K = ArtScale.UiTexelsPerPixel;
         var canvas = new PixelCanvas(Math.Max(1, (int)MathF.Ceiling(width * K)), Math.Max(1, (int)MathF.Ceiling(height * K)), name);
         canvas.ScaleBy(K);
         return canvas;

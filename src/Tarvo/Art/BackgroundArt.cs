@@ -5,7 +5,8 @@ namespace Tarvo.Art;
 
 /// <summary>
 /// Full-screen backgrounds for the 1080×1920 canvas, as interface sprites of native size 1080 × 1920. They are drawn at
-/// display size, not twice it: a soft gradient has no edge to sharpen, and the larger texture would cost 32 MB each.
+/// half the detail of the other art (at the default reduction, 540×960 texture pixels): a soft gradient has no edge to
+/// sharpen, and a texture at the canvas size would cost 8 MB each.
 /// </summary>
 public static class BackgroundArt
 {
@@ -20,7 +21,7 @@ public static class BackgroundArt
 
     private static Sprite DrawMatch()
     {
-        var canvas = new PixelCanvas(Width, Height, "bg-match") { Dither = true };
+        PixelCanvas canvas = Canvas("bg-match");
         canvas.FillRect(0f, 0f, Width, Height, PixelPaint.Radial(new Vector2(Width / 2f, Height * 0.46f), Height * 0.62f,
             new PixelGradientStop(0f, Palette.MatchCentre), new PixelGradientStop(0.25f, Palette.MatchCentre), new PixelGradientStop(1f, Palette.MatchEdge)));
         return Finish(canvas);
@@ -28,7 +29,7 @@ public static class BackgroundArt
 
     private static Sprite DrawMenu()
     {
-        var canvas = new PixelCanvas(Width, Height, "bg-menu") { Dither = true };
+        PixelCanvas canvas = Canvas("bg-menu");
         canvas.FillRect(0f, 0f, Width, Height, PixelPaint.Vertical(0f, Height, Palette.MenuTop, Palette.MenuBottom));
 
         // Diagonal stripes, 40 px wide every 120 px, at 4% white.
@@ -43,6 +44,17 @@ public static class BackgroundArt
         return Finish(canvas);
     }
 
+    // Measured in canvas pixels, whatever the texture's detail.
+    private static PixelCanvas Canvas(string name)
+    {
+        float k = Detail;
+        var canvas = new PixelCanvas((int)MathF.Ceiling(Width * k), (int)MathF.Ceiling(Height * k), name) { Dither = true };
+        canvas.ScaleBy(k);
+        return canvas;
+    }
+
+    private static float Detail => ArtScale.UiTexelsPerPixel / 2f;
+
     private static Sprite Finish(PixelCanvas canvas) =>
-        new(canvas.Texture, null, new Vector2(0.5f, 0.5f), ArtScale.UiDisplayPixelsPerUnit, default, canvas.Texture.Name);
+        new(canvas.Texture, null, new Vector2(0.5f, 0.5f), 100f * Detail, default, canvas.Texture.Name);
 }

@@ -12,7 +12,7 @@ namespace Tarvo.Art;
 public static class BoardArt
 {
     /// <summary>Half the picture's side in board units: the board, its white frame and the room for its shadow.</summary>
-    public const float HalfExtent = 1181f / ArtScale.WorldPixelsPerUnit;
+    public const float HalfExtent = 1181f / 144f;
 
     /// <summary>Distance along x and y from a base centre to each of its four slots.</summary>
     public const float BaseSlotOffset = 1f;
@@ -72,13 +72,13 @@ public static class BoardArt
         return ArtCache.Get("board|" + string.Join("|", copy.Select(c => c.Name)), () => Render(copy));
     }
 
-    /// <summary>Texture pixel (x right, y down) of a board point, for tests and tools.</summary>
+    /// <summary>Texture pixel (x right, y down) of a board point in the board's texture, for tests and tools.</summary>
     public static Vector2 ToPixel(Vector2 board) =>
-        new((board.X + HalfExtent) * ArtScale.WorldPixelsPerUnit, (HalfExtent - board.Y) * ArtScale.WorldPixelsPerUnit);
+        new((board.X + HalfExtent) * Default.PixelsPerUnit, (HalfExtent - board.Y) * Default.PixelsPerUnit);
 
     private static Sprite Render(IReadOnlyList<ColorSlot> colors)
     {
-        const int Size = 2362;
+        int Size = (int)MathF.Round(2f * HalfExtent * ArtScale.WorldPixelsPerUnit);
         var canvas = new PixelCanvas(Size, Size, "board");
         canvas.Translate(Size / 2f, Size / 2f);
         canvas.ScaleBy(ArtScale.WorldPixelsPerUnit, -ArtScale.WorldPixelsPerUnit);

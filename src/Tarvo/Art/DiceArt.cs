@@ -66,7 +66,7 @@ public static class DiceArt
     /// <summary>A square world canvas <paramref name="side"/> units across, y up, the origin at its centre.</summary>
     private static PixelCanvas Canvas(string name, float side)
     {
-        const float Ppu = ArtScale.WorldPixelsPerUnit;
+        float Ppu = ArtScale.WorldPixelsPerUnit;
         int size = (int)MathF.Round(side * Ppu);
         var canvas = new PixelCanvas(size, size, name);
         canvas.Translate(size / 2f, size / 2f);
@@ -133,7 +133,9 @@ public static class DiceArt
         DrawDieInto(canvas, value, angle - 0.34f, 0.22f, false);
         DrawDieInto(canvas, value, angle - 0.17f, 0.4f, false);
         DrawDieInto(canvas, value, angle, 1f, true);
-        canvas.Blur(5f, 5f);
+        // Five texture pixels at full detail.
+        float blur = 5f / ArtScale.Reduction;
+        canvas.Blur(blur, blur);
         return ArtAtlas.AddCentred(canvas);
     }
 

@@ -21,7 +21,7 @@ public static class PawnArt
     private const float Grow = 1.15f;
     private const float HeadY = 0.66f;
     private const float HeadR = 0.27f;
-    private const float OutlineWidth = 4f / ArtScale.WorldPixelsPerUnit / Grow;
+    private const float OutlineWidth = 4f / 144f / Grow; // four texture pixels at full detail
 
     public static IReadOnlyList<PawnStyle> Styles { get; } = Enum.GetValues<PawnStyle>();
 
@@ -175,7 +175,8 @@ public static class PawnArt
 
     private static Sprite DrawGlow()
     {
-        PixelCanvas canvas = ArtShapes.WorldCanvas(1.3f, 1.3f, "pawn-glow", 0.65f, 0.65f);
+        // Room around the blur so that it fades out inside the sprite at either detail.
+        PixelCanvas canvas = ArtShapes.WorldCanvas(1.4f, 1.4f, "pawn-glow", 0.7f, 0.7f);
         canvas.Shadow(new PixelPath().AddRing(0f, 0f, 0.52f, 0.4f), Palette.White.WithAlpha(0.9f), 0.14f, Vector2.Zero);
         canvas.FillRing(0f, 0f, 0.505f, 0.415f, new Color(0.45f, 0.45f, 0.5f));
         canvas.FillRing(0f, 0f, 0.49f, 0.43f, Palette.White);

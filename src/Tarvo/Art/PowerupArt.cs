@@ -108,7 +108,7 @@ public static class PowerupArt
 
         // The left half lighter: the two-tone split of a heraldic shield.
         canvas.Save();
-        canvas.Clip = new RectF(0f, 0f, C * 2f, canvas.Height);
+        canvas.Clip = new RectF(0f, 0f, C * ArtScale.UiTexelsPerPixel, canvas.Height); // device pixels
         canvas.BlendMode = PixelBlendMode.SourceAtop;
         canvas.FillRect(C - 60f, C - 60f, 60f, 120f, Palette.White.WithAlpha(0.16f));
         canvas.Restore();

@@ -160,4 +160,34 @@ public sealed class CanvasDrawTests : IDisposable
         _canvas.Draw(_list, default);
         Assert.Equal(20f, _list.Glyphs[2].Size, 0.001f);
     }
+
+    [Fact]
+    public void Unchanged_shaped_labels_are_drawn_without_shaping_or_allocating_again()
+    {
+        _host.Fonts = Tarvo.Engine.Tests.Text.NotoFonts.Instance;
+        string[] lines = ["بالمتابعة، فإنك توافق على سياسة الخصوصية", "นโยบายความเป็นส่วนตัว", "Roll the die and race home!"];
+        for (int i = 0; i < 50; i++)
+        {
+            TextLabel label = _canvas.Transform.Box("Label " + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(900f, 80f), new Vector2(0f, i * 30f)).SceneObject.AddComponent<TextLabel>();
+            label.Direction = Tarvo.Engine.Text.TextDirectionMode.Auto;
+            label.Content = lines[i % lines.Length];
+        }
+
+        _list.Clear();
+        _canvas.Draw(_list, default);
+        int glyphs = _list.Glyphs.Count;
+        _list.Clear();
+        _canvas.Draw(_list, default);
+        _list.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _canvas.Draw(_list, default);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(glyphs, _list.Glyphs.Count);
+        // What is drawn is the shaped text: the lam + alef maksura of "على" is one glyph, not the character's own.
+        Assert.True(Tarvo.Engine.Tests.Text.NotoFonts.Instance.Fonts[1].TryGetGlyph(0x0644, out int nominalLam));
+        Assert.Contains(_list.Glyphs, g => g.Codepoint == 0x0644 && g.Face == 1 && g.GlyphId != nominalLam);
+    }
 }

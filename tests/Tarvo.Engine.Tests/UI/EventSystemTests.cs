@@ -295,4 +295,81 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
         Assert.Equal(new Vector2(0f, 4f), face.AnchoredPosition);
     }
+
+    public enum IdleChange
+    {
+        Nothing,
+        ButtonShownUnderPointer,
+        PointerMoved,
+    }
+
+    [Theory]
+    [InlineData(IdleChange.Nothing, false, false)]
+    [InlineData(IdleChange.ButtonShownUnderPointer, true, true)]
+    [InlineData(IdleChange.PointerMoved, true, false)]
+    public void A_resting_pointer_over_no_interface_is_not_raycast_until_it_moves_or_the_tree_changes(
+        IdleChange change, bool walks, bool highlighted)
+    {
+        (Button button, _) = MakeButton(_canvas.Transform, "Button", new Vector2(0f, 600f));
+        Vector2 at = _host.ScreenPointOf(button.GetComponent<RectTransform>()!);
+        button.SceneObject.SetActive(false);
+        _host.Script.PointerMove(at);
+        _host.StepFrames(3);
+        int before = _host.Ui.Events.RaycastWalks;
+
+        _host.StepFrames(20);
+        Assert.Equal(before, _host.Ui.Events.RaycastWalks);
+
+        if (change == IdleChange.ButtonShownUnderPointer)
+        {
+            button.SceneObject.SetActive(true);
+        }
+        else if (change == IdleChange.PointerMoved)
+        {
+            _host.Script.PointerMove(at + new Vector2(3f, 0f));
+        }
+
+        _host.StepFrames(1);
+        Assert.Equal(walks, _host.Ui.Events.RaycastWalks > before);
+        Assert.Equal(highlighted, button.CurrentSelectionState == SelectionState.Highlighted);
+    }
+
+    [Fact]
+    public void A_pointer_resting_on_a_button_notices_when_the_button_moves_away()
+    {
+        (Button button, _) = MakeButton(_canvas.Transform, "Button");
+        _host.Script.PointerMove(_host.ScreenPointOf(button.GetComponent<RectTransform>()!));
+        _host.StepFrames(2);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentSelectionState);
+
+        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0f, 700f);
+        _host.StepFrames(1);
+
+        Assert.Equal(SelectionState.Normal, button.CurrentSelectionState);
+    }
+
+    [Fact]
+    public void The_canvases_hit_follow_a_canvas_shown_hidden_or_destroyed_between_frames()
+    {
+        (Button button, int[] clicks) = MakeButton(_canvas.Transform, "Button");
+        Canvas overlay = Canvas.Create("Overlay", 5);
+        overlay.Transform.Box("Blocker", new Vector2(1080f, 1920f)).SceneObject.AddComponent<ClickBlocker>();
+        RectTransform target = button.GetComponent<RectTransform>()!;
+
+        _host.ClickOn(target);
+        Assert.Equal(0, clicks[0]);
+
+        overlay.SceneObject.SetActive(false);
+        _host.ClickOn(target);
+        Assert.Equal(1, clicks[0]);
+
+        overlay.SceneObject.SetActive(true);
+        _host.ClickOn(target);
+        Assert.Equal(1, clicks[0]);
+
+        _host.Destroy(overlay.SceneObject);
+        _host.StepFrames(1);
+        _host.ClickOn(target);
+        Assert.Equal(2, clicks[0]);
+    }
 }

@@ -43,9 +43,10 @@ public class ArtLibraryTests
                 Texture cut = ContactSheet.Cut(pawn);
                 int px = (int)(pawn.Pivot.X * cut.Width);
                 int py = (int)((1f - pawn.Pivot.Y) * cut.Height);
-                int unit = (int)ArtScale.WorldPixelsPerUnit;
-                Assert.True(cut.GetPixel(px, py - (unit / 20)).A > 0.9f, $"{pawn.Name}: nothing just above the pivot");
-                Assert.True(MaxAlpha(cut, 0, py + (unit / 20), cut.Width, cut.Height - py - (unit / 20)) == 0, $"{pawn.Name}: art below the pivot");
+                // A twentieth of a unit either side of the pivot, to the nearest texture pixel.
+                int slack = (int)MathF.Round(0.05f * pawn.PixelsPerUnit);
+                Assert.True(cut.GetPixel(px, py - slack).A > 0.9f, $"{pawn.Name}: nothing just above the pivot");
+                Assert.True(MaxAlpha(cut, 0, py + slack, cut.Width, cut.Height - py - slack) == 0, $"{pawn.Name}: art below the pivot");
             }
         }
     }

@@ -55,9 +55,13 @@ public sealed partial class EventSystem
         return Raycast(_host.Input.PointerPosition);
     }
 
+    /// <summary>Walks of the interface for hits so far (tests check that an idle pointer costs none).</summary>
+    internal int RaycastWalks { get; private set; }
+
     /// <summary>Hits in draw order (the last one is on top).</summary>
     private void CollectHits(Vector2 canvasPoint, List<RaycastResult> into)
     {
+        RaycastWalks++;
         _host.Ui.CollectCanvases(_canvases);
         _collector.Begin(canvasPoint, into);
         foreach (Canvas canvas in _canvases)

@@ -32,6 +32,8 @@ public sealed partial class EventSystem : IFrameSystem
     private bool _pressActive;
     private bool _pressOnUi;
     private bool _releasedLastFrame;
+    private bool _hasRaycast;
+    private int _raycastStructure;
     private IPointerDownHandler? _downHandler;
     private IPointerClickHandler? _clickHandler;
     private IDragHandler? _dragHandler;
@@ -115,7 +117,20 @@ public sealed partial class EventSystem : IFrameSystem
         p.CanvasPosition = _host.Screen.WindowToCanvas(position);
         p.ScrollDelta = Vector2.Zero;
 
+        // An idle pointer over no interface needs no raycast: nothing can be pressed, entered or left until it moves,
+        // presses, scrolls, or the tree under it changes. Over the interface, the hit is kept current each frame, as
+        // what lies under a resting pointer may move or fade.
+        int structure = _host.Lifecycle.UiStructureVersion;
+        bool idle = !input.PointerPressed && !input.PointerReleased && input.ScrollDelta == 0f && delta == Vector2.Zero
+            && !_pressActive && _hovered is null && structure == _raycastStructure && _hasRaycast;
+        if (idle)
+        {
+            return;
+        }
+
         RaycastResult? hit = RaycastCurrent();
+        _raycastStructure = _host.Lifecycle.UiStructureVersion;
+        _hasRaycast = true;
         p.PointerCurrentRaycast = hit;
         SceneObject? over = hit?.SceneObject;
         p.PointerEnter = over;

@@ -140,11 +140,10 @@ public sealed class LocTextTests : IDisposable
         string drawn = string.Concat(text.CurrentLayout.Glyphs.OrderBy(g => g.Position.X).Select(g => char.ConvertFromUtf32(g.Codepoint)));
 
         // Drawn left to right: the Latin run first, the bracketed word intact and facing the right way, and the
-        // Arabic word last in its joined presentation forms.
+        // Arabic word last, its letters from right to left (their joined forms are the font's to choose).
         Assert.StartsWith("Ali", drawn, StringComparison.Ordinal);
         Assert.Contains("(TEMP)", drawn, StringComparison.Ordinal);
-        Assert.DoesNotContain("ن", drawn, StringComparison.Ordinal);
-        Assert.Contains("\uFEE8", drawn, StringComparison.Ordinal); // medial noon
+        Assert.EndsWith("ةجيتنلا", drawn, StringComparison.Ordinal);
 
         loc.dynamicValues["value"] = "12";
         loc.SetLocalizedText("score");
