@@ -66,12 +66,17 @@ public static class LaunchScene
         root.AddComponent<DynamicFpsLimiter>();
         root.AddComponent<VariablesInitializer>();
 
-        // The menu's music and every button's click.
+        // The menu's music and every button's click. Straight into a match there is no menu to play music for, and
+        // the clip is not synthesised.
         MainAudioManager audio = root.AddComponent<MainAudioManager>();
-        AudioSource music = root.AddComponent<AudioSource>();
-        music.Clip = GameSounds.BackgroundMusic;
-        music.Loop = true;
-        audio.BackgroundSource = music;
+        if (toMenu)
+        {
+            AudioSource music = root.AddComponent<AudioSource>();
+            music.Clip = GameSounds.BackgroundMusic;
+            music.Loop = true;
+            audio.BackgroundSource = music;
+        }
+
         audio.EffectSource = root.AddComponent<AudioSource>();
         audio.ClickClip = GameSounds.Click;
 
