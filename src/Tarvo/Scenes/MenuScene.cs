@@ -85,6 +85,14 @@ public static partial class MenuScene
 
         K.Button(art, page, "Friends", ButtonKind.Primary, LocKeys.PlayFriends, new Vector2(0f, -230f), new Vector2(760f, 180f), () => ui.ClickedOnModeChange(0));
         K.Button(art, page, "Computer", ButtonKind.Secondary, LocKeys.PlayComputer, new Vector2(0f, -450f), new Vector2(760f, 180f), () => ui.ClickedOnModeChange(1));
+        // The sound switch, top right (top left in a right-to-left language).
+        Button sound = K.RoundButton(art, page, "Sound", art.Icon(IconKind.SoundOn), new Vector2(430f, 800f), () => { });
+        ToggleController toggle = sound.SceneObject.AddComponent<ToggleController>();
+        toggle.OnImage = art.Icon(IconKind.SoundOn);
+        toggle.OffImage = art.Icon(IconKind.SoundOff);
+        toggle.ChangingImage = sound.Transform.GetChild(0).SceneObject.GetComponent<Image>();
+        sound.OnClick.AddListener(toggle.Changed);
+        Mirror.Move((RectTransform)sound.Transform);
         ui.AppVersionText = K.Label(page, "Version", new Vector2(0f, -880f), new Vector2(600f, 60f), 30, Palette.White.WithAlpha(0.7f), null, shadow: false);
         return page.SceneObject;
     }
