@@ -91,7 +91,7 @@ using (window)
             return 2;
         }
     }
-    else if (options.Show is { } screen)
+    else if (options.Show is { } screen && CommandLine.ShowMenuScreens.Contains(screen))
     {
         // One menu screen as a player reaches it, in a language, with preferences kept in memory only.
         UsePreferences();
@@ -116,7 +116,7 @@ using (window)
         // start step runs the update check, which opens the menu (the first run's language and age windows, the home
         // page) and on into a match from there. With --match it goes straight into a match with that set-up, for
         // tests and screenshots, and opens the start-up gate itself, as the menu's start road would.
-        bool toMenu = options.Match is null;
+        bool toMenu = options.Match is null && options.Show is null;
         Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
         Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
         window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
@@ -128,7 +128,8 @@ using (window)
                 Tarvo.Scenes.LaunchScene.Build(scene, toMenu);
                 if (!toMenu)
                 {
-                    _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
+                    // Straight into a match there is no start road: the launch asks for consent and opens the gate.
+                    Tarvo.Advertising.ConsentRequest.Begin();
                 }
             };
         });
@@ -143,6 +144,11 @@ using (window)
             foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
             {
                 window.Host.Log.Warning("--match: " + problem);
+            }
+
+            if (options.Show is { } preview && AdvertisingPreview.Kinds.Contains(preview))
+            {
+                AdvertisingPreview.Schedule(window.Host, preview);
             }
 
             window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,

@@ -41,7 +41,7 @@ public sealed class GameExitAssure : Component
 
     protected override void OnEnable()
     {
-        LeaveDialogFit.Fit(MainPanel, NormalHeight);
+        LeaveDialogFit.Fit(MainPanel, NormalHeight, FilledHeight);
         TarvoGameManager.GetInstance()?.OnPause();
     }
 

@@ -11,7 +11,10 @@ using Tarvo.Foundation;
 using Tarvo.Foundation.Audio;
 using Tarvo.Foundation.Display;
 using Tarvo.Foundation.Localization;
+using Tarvo.Foundation.Windows;
 using Tarvo.InventoryWindows;
+using Tarvo.Platform;
+using Tarvo.Platform.Ads;
 using Tarvo.Remote;
 using Tarvo.RemoteServices;
 using Tarvo.RemoteServices.Experiments;
@@ -30,9 +33,6 @@ public static class LaunchScene
 {
     /// <summary>The name of the surviving object that holds the run's managers.</summary>
     public const string RunObjectsName = "Run Managers";
-
-    /// <summary>Seconds of game time from the scene's opening to the start step.</summary>
-    public const float StartDelay = 0.1f;
 
     /// <summary>
     /// Adds the run's managers to the scene being built. When an earlier launch already made them (the launch scene
@@ -90,6 +90,7 @@ public static class LaunchScene
         // The outside services' start-up and the remote values; the parse run hands its texts to the core.
         root.AddComponent<FirebaseInit>();
         root.AddComponent<EUValidator>();
+        AddAdvertising(root);
         RemoteConfigHelper.MConfigHandOver = text => MConfig.GetInstance()?.SetMConfigData(text);
         RemoteConfigHelper.InventoryDataHandOver = KelmoInventory.AddOrUpdateInventory;
         root.AddComponent<RemoteConfigHelper>();
@@ -113,8 +114,11 @@ public static class LaunchScene
         LocalizationManager localization = root.AddComponent<LocalizationManager>();
         if (toMenu)
         {
-            // The start step reads the table, chooses the language and runs the update check, which loads the menu.
-            host.Tweens.DelayedCall(StartDelay, localization.StartGame).SetLink(localization);
+            // The launch starter runs the start step 0.1 s after the scene opens: it reads the table, chooses the
+            // language and runs the update check, which loads the menu. The menu's start road asks for consent (once
+            // a run) through the advertising consent request, which also opens the start-up gate.
+            root.AddComponent<IosAdNetworkIdScript>();
+            MainWindowsController.ConsentRequest = _ => ConsentRequest.Begin();
             return;
         }
 
@@ -128,5 +132,28 @@ public static class LaunchScene
         {
             localization.ChangeLanguageToSystemLanguage();
         }
+    }
+
+    /// <summary>
+    /// The advertising controller with its one network adapter over the advertising stand-in, the consent handler
+    /// over the consent stand-in and the focus tracker. The stand-ins behave as the settings say.
+    /// </summary>
+    private static void AddAdvertising(SceneObject root)
+    {
+        root.AddComponent<AppFocusInformer>();
+        root.AddComponent<GoogleAdmobConsentHandler>();
+        var network = new SceneObject("Advertising Network");
+        network.Transform.SetParent(root.Transform);
+        MobileAdsStandIn sdk = network.AddComponent<MobileAdsStandIn>();
+        if (PlatformServices.Current is { } services)
+        {
+            sdk.Options = AdStandInOptions.From(services.Settings, PrintLog.Warning);
+        }
+
+        GoogleAdsController adapter = network.AddComponent<GoogleAdsController>();
+        adapter.Sdk = sdk;
+        AdsController_New ads = root.AddComponent<AdsController_New>();
+        ads._adNetworksInUse.Add(adapter);
+        ads.AdLoadingPanel = AdLoadingPanelView.Build();
     }
 }

@@ -28,7 +28,9 @@ public sealed class ExitApplicationAssure : Component
             return;
         }
 
-        AdsController_New.GetInstance()?.HideRecBannerAd();
+        AdsController_New? ads = AdsController_New.GetInstance();
+        ads?.HideRecBannerAd();
+        ads?.ResetFullAdsShowingFlag(true);
         GetComponent<SingleWindow>()?.CloseIt();
     }
 
@@ -42,7 +44,7 @@ public sealed class ExitApplicationAssure : Component
     protected override void OnEnable()
     {
         AdsController_New.GetInstance()?.ShowInterstitialAd_AtExit();
-        LeaveDialogFit.Fit(MainPanel, NormalHeight);
+        LeaveDialogFit.Fit(MainPanel, NormalHeight, FilledHeight);
     }
 
     protected override void Update()

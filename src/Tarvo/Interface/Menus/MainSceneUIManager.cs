@@ -98,6 +98,7 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
         ModeSelectionUIController.GetInstance()?.ChangeGottiTypesAccordingToSelectedOne();
         ModeSelector.GetInstance()?.SetPlayerNumbers(Prefs.GetInt(Constant.KEY_TOTAL_PLAYERS, 2));
         ModeSelectionUIController.GetInstance()?.ClickedOnColorChooser(Prefs.GetInt(Constant.KEY_SHIFT_NEEDED, 0));
+        ShowTopBanner();
         ShowPage(ModePage);
     }
 
@@ -289,9 +290,33 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
         ShowPage(HomePage);
     }
 
-    // Banners are not allowed on the home page; the stand-in advertising shows none yet, so there is nothing to hide.
+    // Banners are not allowed on the home page; a failure here is logged and the page goes on.
     private static void HideBanner()
     {
+        try
+        {
+            if (AdsController_New.GetInstance() is { } ads)
+            {
+                ads.CanShowBannerAd = false;
+                ads.HideBannerAd();
+            }
+        }
+        catch (Exception e)
+        {
+            PrintLog.Warning("Hiding the banner failed: " + e.Message);
+        }
+    }
+
+    private static void ShowTopBanner()
+    {
+        try
+        {
+            AdsController_New.GetInstance()?.ShowBannerAd(Tarvo.Ads.GameBannerAdPosition.Top);
+        }
+        catch (Exception e)
+        {
+            PrintLog.Warning("Showing the banner failed: " + e.Message);
+        }
     }
 
     private void ShowPage(SceneObject? page)

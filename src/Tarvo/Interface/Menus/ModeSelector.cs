@@ -210,6 +210,8 @@ public sealed class ModeSelector : Component
                 PrintLog.Log("---- start new game");
                 ads?.ShowInterstitial_AtStart();
             }
+
+            ads?.ShowBannerAd(Tarvo.Ads.GameBannerAdPosition.Top);
         }
         catch (Exception e)
         {
