@@ -41,14 +41,6 @@ public sealed class MainWindowsController : Singleton<MainWindowsController>, IW
         set => S.ConsentRequest = value;
     }
 
-    /// <summary>Whether the player is too young to be asked for consent; the advertising rules fill it in (else
-    /// a stored age of 12 or less, a missing one counting as 3).</summary>
-    public static Func<bool>? IsUnderAge
-    {
-        get => S.IsUnderAge;
-        set => S.IsUnderAge = value;
-    }
-
     private static MainWindowsControllerState S => HostState<MainWindowsControllerState>.Current;
 
     bool IWindowCount.IsClosingAny
@@ -105,7 +97,8 @@ public sealed class MainWindowsController : Singleton<MainWindowsController>, IW
 
         state.ConsentAskedThisSession = true;
         SceneServices.Find<IServicesGate>()?.StartActions();
-        ConsentRequest?.Invoke(IsUnderAge?.Invoke() ?? Prefs.GetInt(Constant.KEY_CURRENT_PLAYER_AGE, 3) <= 12);
+        // Under age: a stored age of 12 or less, a missing one counting as 3.
+        ConsentRequest?.Invoke(Prefs.GetInt(Constant.KEY_CURRENT_PLAYER_AGE, 3) <= 12);
     }
 
     protected override void Start()

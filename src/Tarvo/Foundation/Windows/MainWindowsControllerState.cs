@@ -7,6 +7,4 @@ internal sealed class MainWindowsControllerState
     public bool ConsentAskedThisSession;
 
     public Action<bool>? ConsentRequest;
-
-    public Func<bool>? IsUnderAge;
 }
