@@ -255,7 +255,8 @@ public static partial class MatchScene
         Vector2 last = demo.pathList[^1].AnchoredPosition;
 
         // The dimming lies over the cells and under the frozen pawn, so the pawn stands out in its ice.
-        Image dim = Icon(area, "Overlay", p.Art.White, Vector2.Zero, area.SizeDelta);
+        Image dim = Icon(area, "Overlay", p.Art.White, Vector2.Zero, area.SizeDelta - new Vector2(16f, 16f));
+        dim.PreserveAspect = false;
         dim.Color = new Color(0.05f, 0.03f, 0.16f, 0f);
         demo.overlay = dim;
         demo.ice = Icon(area, "Freeze", p.Art.PowerupIcon(PowerupIcon.Freeze), last, new Vector2(80f, 80f));
@@ -303,7 +304,7 @@ public static partial class MatchScene
 
         // A tap ring stands for the finger that picks the number four.
         Image hand = Icon(area, "Hand", p.Art.Ripple, new Vector2(300f, -60f), new Vector2(90f, 90f));
-        hand.Color = Color.White;
+        hand.Color = Palette.Hex("#5B3FA8");
         demo.HandImage = hand;
         RectTransform tap = RectTransform.Create("Tap Spot", area);
         tap.AnchoredPosition = demo.DiceContent[3].AnchoredPosition + panel.AnchoredPosition;
@@ -330,7 +331,7 @@ public static partial class MatchScene
         rider.AnchoredPosition = pad;
         rider.SizeDelta = new Vector2(100f, 140f);
         Icon(rider, "Flame", p.Art.Exhaust, new Vector2(0f, -70f), new Vector2(50f, 70f)).RectTransform.LocalAngleZ = 180f;
-        Icon(rider, "Rocket", p.Art.PowerupIcon(PowerupIcon.Rocket), new Vector2(0f, -10f), new Vector2(96f, 96f)).RectTransform.LocalAngleZ = -45f;
+        Icon(rider, "Rocket", p.Art.PowerupIcon(PowerupIcon.Rocket), new Vector2(0f, -10f), new Vector2(96f, 96f)).RectTransform.LocalAngleZ = 45f;
         DemoPawn(p, rider, "Pawn", ColorName.Blue, new Vector2(0f, 20f));
         rider.SceneObject.SetActive(false);
         demo.pawnWithRocket = rider;
