@@ -56,11 +56,33 @@ public static partial class MatchScene
 
         BuildKillDeathLabels(p);
         BuildBottomBar(p, controller, windows);
+        BuildToast(p);
         BuildLoadingPanel(p, controller);
         Canvas windowCanvas = Canvas.Create("Windows", S.WindowCanvasOrder);
         windows.GameoverPanel = BuildGameOverPanel(p, windowCanvas);
         BuildSettingsPanel(p, windowCanvas, windows);
         BuildSeatDialog(p, windowCanvas, windows);
+    }
+
+    /// <summary>The toast of tapped board objects: a small card over the board, hidden until a tap.</summary>
+    private static void BuildToast(Parts p)
+    {
+        Canvas canvas = Canvas.Create("Toast", S.HudCanvasOrder + 3);
+        RectTransform area = RectTransform.Create("Toast Area", canvas.Transform);
+        area.FillParent();
+        RectTransform box = Box(area, "Toast Message", p.Art.PanelBody, Vector2.Zero, new Vector2(640f, 120f));
+        box.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        Text text = Label(box, "Text", Vector2.Zero, new Vector2(600f, 100f), 38, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        text.Shadow = null;
+        MatchTexts.Show(text, "");
+        TostMessageHandler handler = canvas.SceneObject.AddComponent<TostMessageHandler>();
+        handler._toastMessage = box;
+        handler._canvasGroup = box.SceneObject.AddComponent<CanvasGroup>();
+        handler._canvasGroup.BlocksRaycasts = false;
+        handler.canvasRect = area;
+        handler.toastText = text;
+        handler._locText = text.SceneObject.GetComponent<LocText>();
+        box.SceneObject.SetActive(false);
     }
 
     private static void BuildLoadingPanel(Parts p, TarvoGameUIController controller)
