@@ -61,6 +61,7 @@ public static partial class MatchScene
         Canvas windowCanvas = Canvas.Create("Windows", S.WindowCanvasOrder);
         windows.GameoverPanel = BuildGameOverPanel(p, windowCanvas);
         BuildSettingsPanel(p, windowCanvas, windows);
+        windows.MainMenuPanel = BuildPauseMenu(p, windowCanvas);
         BuildSeatDialog(p, windowCanvas, windows);
     }
 

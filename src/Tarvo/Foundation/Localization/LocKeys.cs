@@ -103,4 +103,10 @@ public static class LocKeys
     public const string ExplainerUnlockBody = "explainer_unlock_body";
     public const string ExplainerDontShow = "explainer_dont_show";
     public const string ButtonOk = "button_ok";
+
+    // The pause menu of the match.
+    public const string PauseTitle = "pause_title";
+    public const string PauseResume = "pause_resume";
+    public const string PauseRestart = "pause_restart";
+    public const string PauseHome = "pause_home";
 }
