@@ -126,7 +126,19 @@ public static partial class MatchScene
             ui.RankingDetail = row.SceneObject;
 
             // Rows come in ranking order, so a ranked row's place is its position.
-            ui.RankImage = Icon(row, "Rank", p.Art.Medal(r + 1), new Vector2(-340f, 0f), new Vector2(90f, 90f)).SceneObject;
+            if (r < 3)
+            {
+                ui.RankImage = Icon(row, "Rank", p.Art.Medal(r + 1), new Vector2(-340f, 0f), new Vector2(90f, 90f)).SceneObject;
+            }
+            else
+            {
+                // Medals go to the first three places; the last shows its number.
+                Text place = Label(row, "Rank", new Vector2(-340f, 0f), new Vector2(90f, 80f), 48, TextAnchor.MiddleCenter, Color.FromHex("7C73A8"), bold: true);
+                place.Shadow = null;
+                place.Content = "4";
+                ui.RankImage = place.SceneObject;
+            }
+
             Text waiting = Label(row, "Rank Loading", new Vector2(-340f, 0f), new Vector2(90f, 80f), 48, TextAnchor.MiddleCenter, Color.FromHex("7C73A8"), bold: true);
             waiting.Shadow = null;
             waiting.Content = "…";
