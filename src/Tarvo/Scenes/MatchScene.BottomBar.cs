@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Text;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Interface;
@@ -28,7 +29,15 @@ public static partial class MatchScene
         Button settings = RoundButton(p, bar, "Settings", ButtonKind.Secondary, p.Art.Icon(IconKind.Settings), new Vector2(S.BottomBarWidth / 2f - 70f, 0f), new Vector2(100f, 100f));
         settings.OnClick.AddListener(windows.OpenSettingsPanel);
 
-        Button pause = RoundButton(p, bar, "Pause", ButtonKind.Secondary, p.Art.Icon(IconKind.Back), Vector2.Zero, new Vector2(100f, 100f));
+        Button leave = RoundButton(p, bar, "Leave", ButtonKind.Secondary, p.Art.Icon(IconKind.Back), Vector2.Zero, new Vector2(100f, 100f));
+        leave.OnClick.AddListener(windows.OpenExitAssure);
+
+        // The pause menu sits apart from the bar, in the screen's top corner, clear of the seats and the mode title.
+        var corner = RectTransform.Create("Pause Corner", canvas.Transform);
+        Button pause = RoundButton(p, corner, "Pause", ButtonKind.Secondary, p.Art.White, new Vector2(440f, 860f), new Vector2(0f, 0f));
+        Text bars = Label(pause.SceneObject.GetComponent<RectTransform>()!, "Bars", new Vector2(0f, 8f), new Vector2(100f, 90f), 60, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        bars.Shadow = null;
+        bars.Content = "II";
         pause.OnClick.AddListener(windows.OpenMainMenu);
     }
 

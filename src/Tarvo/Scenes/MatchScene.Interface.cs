@@ -63,6 +63,7 @@ public static partial class MatchScene
         BuildSettingsPanel(p, windowCanvas, windows);
         windows.MainMenuPanel = BuildPauseMenu(p, windowCanvas);
         BuildSeatDialog(p, windowCanvas, windows);
+        BuildLeaveDialog(p, windowCanvas, windows);
     }
 
     /// <summary>The toast of tapped board objects: a small card over the board, hidden until a tap.</summary>

@@ -15,7 +15,7 @@ public class PauseMenuTests
         GameWindowsController.GetInstance()!.MainMenuPanel!.GetComponentsInChildren<Button>(true).Single(b => b.SceneObject.Name == name);
 
     private static Button PauseButton() =>
-        GameWindowsController.GetInstance()!.BottomPanel!.SceneObject.GetComponentsInChildren<Button>(true).Single(b => b.SceneObject.Name == "Pause");
+        GameWindowsController.GetInstance()!.BottomPanel!.Transform.Parent!.SceneObject.GetComponentsInChildren<Button>(true).Single(b => b.SceneObject.Name == "Pause");
 
     [Fact]
     public void Pausing_stops_the_match_through_the_window_count_and_resume_goes_on_with_it()
