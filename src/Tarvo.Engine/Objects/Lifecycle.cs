@@ -555,31 +555,38 @@ public sealed class Lifecycle
         {
             _walking = true;
             int count = _items.Count;
-            for (int i = 0; i < count; i++)
+            int i = 0;
+            while (i < count)
             {
-                Component? c = _items[i];
-                if (c is not null && c.Started && c.EnabledState)
+                // The guard spans the loop rather than each call (a protected region per call costs as much as a
+                // small update); after a failure the walk goes on with the next component.
+                try
                 {
-                    try
+                    for (; i < count; i++)
                     {
-                        // Called directly rather than through a delegate: this loop is most of a frame's cost.
-                        switch (kind)
+                        Component? c = _items[i];
+                        if (c is not null && c.Started && c.EnabledState)
                         {
-                            case 0:
-                                c.Update();
-                                break;
-                            case 1:
-                                c.LateUpdate();
-                                break;
-                            default:
-                                c.FixedUpdate();
-                                break;
+                            // Called directly rather than through a delegate: this loop is most of a frame's cost.
+                            switch (kind)
+                            {
+                                case 0:
+                                    c.Update();
+                                    break;
+                                case 1:
+                                    c.LateUpdate();
+                                    break;
+                                default:
+                                    c.FixedUpdate();
+                                    break;
+                            }
                         }
                     }
-                    catch (Exception e)
-                    {
-                        owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + c);
-                    }
+                }
+                catch (Exception e)
+                {
+                    owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + _items[i]);
+                    i++;
                 }
             }
 
