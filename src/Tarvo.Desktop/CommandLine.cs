@@ -16,7 +16,7 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE]] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
@@ -93,9 +93,9 @@ public sealed record CommandLine
                         return null;
                     }
 
-                    if (name == "--show" && value != ShowLanguageWindow)
+                    if (name == "--show" && value != ShowLanguageWindow && !AdvertisingPreview.Kinds.Contains(value))
                     {
-                        error = "--show knows only " + ShowLanguageWindow;
+                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", AdvertisingPreview.Kinds);
                         return null;
                     }
 

@@ -105,8 +105,8 @@ using (window)
                 UsePreferences();
                 Tarvo.Scenes.LaunchScene.Build(scene);
 
-                // Until the menus exist (their first-run road opens the start-up gate), the launch opens it.
-                _ = Tarvo.Advertising.EUValidator.GetInstance()?.StartActions();
+                // Until the menus exist (their first-run road asks for consent and opens the start-up gate), the launch does.
+                Tarvo.Advertising.ConsentRequest.Begin();
             };
         });
         if (!Open(() => window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName)))
@@ -124,6 +124,11 @@ using (window)
         }
 
         Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
+        if (options.Show is { } preview && AdvertisingPreview.Kinds.Contains(preview))
+        {
+            AdvertisingPreview.Schedule(window.Host, preview);
+        }
+
         window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
             () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
     }

@@ -49,6 +49,24 @@ public sealed class PlatformSettings
     /// <summary>TARVO_FEEDBACK_PAGE_URL: the maker's feedback page.</summary>
     public string feedbackPageUrl = string.Empty;
 
+    /// <summary>TARVO_AD_LOAD_SECONDS: seconds an advertisement of the stand-in takes to load (1 when empty).</summary>
+    public string adLoadSeconds = string.Empty;
+
+    /// <summary>TARVO_AD_FILL_RATE: share of the stand-in's loads that fill, 0 to 1 (1 when empty).</summary>
+    public string adFillRate = string.Empty;
+
+    /// <summary>TARVO_AD_FAIL_FIRST_LOADS: loads of each format that fail before any fills (0 when empty).</summary>
+    public string adFailFirstLoads = string.Empty;
+
+    /// <summary>TARVO_AD_CLOSE_SECONDS: seconds before a full-screen advertisement can be closed (3 when empty).</summary>
+    public string adCloseSeconds = string.Empty;
+
+    /// <summary>TARVO_TEST_MODE_ENABLE_CODE: the code that switches the hidden test mode on ("TraceGate" when empty).</summary>
+    public string testModeEnableCode = string.Empty;
+
+    /// <summary>TARVO_TEST_MODE_DISABLE_CODE: the code that switches it off ("PlainShift" when empty).</summary>
+    public string testModeDisableCode = string.Empty;
+
     /// <summary>The environment variable of each member, in declaration order.</summary>
     public static readonly IReadOnlyList<(string Member, string Variable)> Variables =
     [
@@ -65,6 +83,12 @@ public sealed class PlatformSettings
         (nameof(websiteUrl), "TARVO_WEBSITE_URL"),
         (nameof(aboutUsUrl), "TARVO_ABOUT_US_URL"),
         (nameof(feedbackPageUrl), "TARVO_FEEDBACK_PAGE_URL"),
+        (nameof(adLoadSeconds), "TARVO_AD_LOAD_SECONDS"),
+        (nameof(adFillRate), "TARVO_AD_FILL_RATE"),
+        (nameof(adFailFirstLoads), "TARVO_AD_FAIL_FIRST_LOADS"),
+        (nameof(adCloseSeconds), "TARVO_AD_CLOSE_SECONDS"),
+        (nameof(testModeEnableCode), "TARVO_TEST_MODE_ENABLE_CODE"),
+        (nameof(testModeDisableCode), "TARVO_TEST_MODE_DISABLE_CODE"),
     ];
 
     /// <summary>The store page of <paramref name="applicationId"/>, or empty when no store page is configured.</summary>

@@ -1,7 +1,11 @@
 namespace Tarvo.Advertising;
 
-/// <summary>Whether <see cref="EUValidator"/>'s gate ran on one host.</summary>
+/// <summary>The start-up gate's flags and the region flag of one host.</summary>
 internal sealed class EUValidatorState
 {
     public bool Started;
+    public bool WaitForAdStartCompleted;
+    public bool InitAdsCalled;
+    public bool StartAdCalled;
+    public bool IsInEu = true;
 }

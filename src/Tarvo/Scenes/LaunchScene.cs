@@ -8,6 +8,8 @@ using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 using Tarvo.InventoryWindows;
+using Tarvo.Platform;
+using Tarvo.Platform.Ads;
 using Tarvo.Remote;
 using Tarvo.RemoteServices;
 using Tarvo.RemoteServices.Telemetry;
@@ -48,6 +50,7 @@ public static class LaunchScene
         // The outside services' start-up and the remote values; the parse run hands its texts to the core.
         root.AddComponent<FirebaseInit>();
         root.AddComponent<EUValidator>();
+        AddAdvertising(root);
         RemoteConfigHelper.MConfigHandOver = text => MConfig.GetInstance()?.SetMConfigData(text);
         RemoteConfigHelper.InventoryDataHandOver = KelmoInventory.AddOrUpdateInventory;
         root.AddComponent<RemoteConfigHelper>();
@@ -80,5 +83,28 @@ public static class LaunchScene
         {
             localization.ChangeLanguageToSystemLanguage();
         }
+    }
+
+    /// <summary>
+    /// The advertising controller with its one network adapter over the advertising stand-in, the consent handler
+    /// over the consent stand-in and the focus tracker. The stand-ins behave as the settings say.
+    /// </summary>
+    private static void AddAdvertising(SceneObject root)
+    {
+        root.AddComponent<AppFocusInformer>();
+        root.AddComponent<GoogleAdmobConsentHandler>();
+        var network = new SceneObject("Advertising Network");
+        network.Transform.SetParent(root.Transform);
+        MobileAdsStandIn sdk = network.AddComponent<MobileAdsStandIn>();
+        if (PlatformServices.Current is { } services)
+        {
+            sdk.Options = AdStandInOptions.From(services.Settings, PrintLog.Warning);
+        }
+
+        GoogleAdsController adapter = network.AddComponent<GoogleAdsController>();
+        adapter.Sdk = sdk;
+        AdsController_New ads = root.AddComponent<AdsController_New>();
+        ads._adNetworksInUse.Add(adapter);
+        ads.AdLoadingPanel = AdLoadingPanelView.Build();
     }
 }

@@ -56,6 +56,8 @@ public static partial class MatchScene
         modes.Inventory.RuleSets[GameMode.FiveMinutes] = static o => o.AddComponent<RushGameLogic>();
         modes.Inventory.RuleSets[GameMode.DeathMatch] = static o => o.AddComponent<DeathmatchGameLogic>();
         modes.Inventory.RuleSets[GameMode.Quick] = static o => o.AddComponent<WarriorGameLogic>();
+        modes.Inventory.RuleSets[GameMode.Powerup] = static o => o.AddComponent<PowerupsGameLogic>();
+        RegisterPowerups(p, modes);
 
         var chooserPanel = new SceneObject("Pawn Chooser");
         SpriteRenderer plate = chooserPanel.AddComponent<SpriteRenderer>();

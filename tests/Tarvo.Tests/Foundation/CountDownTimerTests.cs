@@ -61,6 +61,21 @@ public class CountDownTimerTests : IDisposable
         Assert.Equal(new[] { "up" }, _events);
     }
 
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(400_000_000_000L)]
+    [InlineData(long.MaxValue - 2)]
+    public void A_length_past_the_calendar_ends_at_the_last_date_with_a_warning(long length)
+    {
+        CountDownTimer timer = Make(length: length);
+        timer.ResetTimer();
+
+        Assert.True(DateAndTimeHelper.TryReadStoredTime(_game.Preferences.GetString("Key_timer_reward"), out DateTimeOffset end));
+        Assert.Equal(DateTimeOffset.MaxValue, end);
+        Assert.True(timer.CanContinueFromSavedTimer());
+        Assert.Contains(_game.At(Tarvo.Engine.Logging.LogLevel.Warning), m => m.Contains("passes the last date", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Reset_stores_an_end_three_seconds_past_the_length()
     {

@@ -13,7 +13,7 @@ public class ModeChoiceTests
     [InlineData(1, GameMode.FiveMinutes, typeof(RushGameLogic), false)]
     [InlineData(2, GameMode.DeathMatch, typeof(DeathmatchGameLogic), false)]
     [InlineData(3, GameMode.Quick, typeof(WarriorGameLogic), false)]
-    [InlineData(4, GameMode.Classic, typeof(TarvoGameLogic), false)]
+    [InlineData(4, GameMode.Powerup, typeof(PowerupsGameLogic), false)]
     [InlineData(7, GameMode.Classic, typeof(TarvoGameLogic), true)]
     [InlineData(-1, GameMode.Classic, typeof(TarvoGameLogic), true)]
     public void The_stored_mode_chooses_the_rule_set_and_what_the_match_counts_as(int stored, GameMode played, Type rules, bool warned)

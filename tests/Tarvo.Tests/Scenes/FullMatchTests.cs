@@ -54,7 +54,7 @@ public class FullMatchTests
     [InlineData(GameMode.FiveMinutes, GameMode.FiveMinutes, typeof(RushGameLogic))]
     [InlineData(GameMode.DeathMatch, GameMode.DeathMatch, typeof(DeathmatchGameLogic))]
     [InlineData(GameMode.Quick, GameMode.Quick, typeof(WarriorGameLogic))]
-    [InlineData(GameMode.Powerup, GameMode.Classic, typeof(TarvoGameLogic))]
+    [InlineData(GameMode.Powerup, GameMode.Powerup, typeof(PowerupsGameLogic))]
     public void Every_stored_mode_plays_four_computers_to_its_end_without_a_warning(GameMode stored, GameMode played, Type rules)
     {
         using var match = new MatchFixture(MatchFixture.Computers, seed: 5, mode: stored);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
@@ -206,6 +207,63 @@ public sealed class GameManipulation : Singleton<GameManipulation>
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// In Powerup matches, now and then the distance to a wanted powerup in reach instead of <paramref name="currentRoll"/>;
+    /// each grant makes the next less likely (kept in "KEY_POWERUP_ASSIST_PROB"). Offered; the match flow does not call it.
+    /// </summary>
+    public int GetExtraAssistRollIfAvailable(Player player, int currentRoll)
+    {
+        if (currentMode != GameMode.Powerup)
+        {
+            return currentRoll;
+        }
+
+        notAssistedChance++;
+        if (TarvoGameManager.GetInstance()?.gameLogic is not IPowerupRules rules)
+        {
+            return currentRoll;
+        }
+
+        if (notAssistedChance > assistRollsFrequency && Host.Random.Value() > assistProb)
+        {
+            return currentRoll;
+        }
+
+        (bool found, int distance) = rules.CheckForGoodPowerupsInRange(player.Gotties);
+        if (!found || distance == currentRoll)
+        {
+            return currentRoll;
+        }
+
+        assistProb *= 0.95f;
+        Prefs.SetFloat(KEY_POWERUP_ASSIST_PROB, assistProb);
+        notAssistedChance = 0;
+        return distance;
+    }
+
+    /// <summary>
+    /// A worse value for a computer seat in Powerup matches: the current one when it already lands a pawn on a harmful
+    /// powerup, else the first value 1 to 6 that does, else the current one.
+    /// </summary>
+    public int GetWorstPowerUpRoll(Player player, int currentRoll)
+    {
+        List<GottiScript> candidates = player.Gotties.FindAll(g => g.RelativePosition >= 0 && !g.Ending);
+        if (PlayerLogic.GetWorstPowerUpMove(candidates, currentRoll, out _, -101) > 0)
+        {
+            return currentRoll;
+        }
+
+        for (int x = 1; x <= 6; x++)
+        {
+            if (PlayerLogic.GetWorstPowerUpMove(candidates, x, out _, -1) > 0)
+            {
+                return x;
+            }
+        }
+
+        return currentRoll;
     }
 
     /// <summary>The favourite early powerup position, drawn from 2 to 5 on first use and kept for the match.</summary>

@@ -150,7 +150,7 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
             GameModeInventoryHelper.GetInstance()?.Inventory.RuleSets.TryGetValue(mode, out make);
             if (make is null)
             {
-                // Powerup has no rule set of its own yet; a stored value outside the modes is a broken set-up.
+                // A mode the scene gave no rule set plays Classic; a stored value outside the modes is a broken set-up.
                 if (Enum.IsDefined(mode))
                 {
                     PrintLog.Log("The " + mode + " match plays the Classic rules.");

@@ -8,6 +8,10 @@ public sealed class GameModeInventoryHelper : Singleton<GameModeInventoryHelper>
 {
     public GameModeInventory Inventory = new();
 
+    /// <summary>The Powerup mode's templates and distribution tuning; the mode overwrites the tuning from remote
+    /// configuration before each distribution.</summary>
+    public PowerupRegistry PowerUpsRegistry = new();
+
     public Func<SceneObject>? RushModeCanvasTemplate => Inventory.RushModeCanvas;
 
     public Func<SceneObject>? WarriorModeCanvasTemplate => Inventory.WarriorModeCanvas;

@@ -292,7 +292,8 @@ public sealed class PlayerLogic : Component
             return TarvoGameManager.GetInstance()?.IsCoOpMode == true && quarter == Partner(seat);
         }
 
-        return true;
+        // Off the stars only a TNT or a landmine makes the landing deadly, and only in the Powerup rules.
+        return GetPowerupAtPosition(landing) is not (PowerupType.TNT or PowerupType.Landmine);
     }
 
     /// <summary>The legal pawn whose landing cell holds the most wanted powerup (Powerup matches; 0 elsewhere).</summary>
@@ -301,7 +302,14 @@ public sealed class PlayerLogic : Component
         bestMove = null;
         foreach (GottiScript g in moveableGotties)
         {
-            (int score, _) = EvaluatePowerupCellDesirability(LandingCell(g, rolledNumber));
+            (int score, PowerupType type) = EvaluatePowerupCellDesirability(LandingCell(g, rolledNumber));
+
+            // A second shield would be spent at once.
+            if (type == PowerupType.Shield && g.IsForceSafe && GetPowerupAtPosition(LandingCell(g, rolledNumber)) is not null)
+            {
+                score = 1;
+            }
+
             if (score > minScore)
             {
                 minScore = score;
@@ -323,11 +331,52 @@ public sealed class PlayerLogic : Component
     /// <summary>The cell a pawn lands on: its cell plus the value times its multiplier, wrapped once.</summary>
     internal static int LandingCell(GottiScript g, int rolledNumber) => Wrap(g.AbsolutePosition + (rolledNumber * g.Multiplier));
 
-    // Held fire exists only in Powerup matches; the Powerup rule set fills this in.
-    private static bool HasHeldFire(GottiScript g) => false;
+    /// <summary>The Powerup rule set when it is the active one, else null.</summary>
+    private static IPowerupRules? PowerupRules => TarvoGameManager.GameMode == GameMode.Powerup ? Logic as IPowerupRules : null;
 
-    // No board powerups outside the Powerup mode: (0, TNT) for every cell.
-    private static (int Score, int Type) EvaluatePowerupCellDesirability(int position) => (0, 8);
+    // Held fire exists only in Powerup matches.
+    private static bool HasHeldFire(GottiScript g) => PowerupRules?.HasHeldPowerupOfType(PowerupType.Fire, g) == true;
+
+    /// <summary>The kind of the board powerup on a cell, or null (always null outside the Powerup rules).</summary>
+    private static PowerupType? GetPowerupAtPosition(int position) => PowerupRules?.GetPowerupTypeAtPosition(position);
+
+    /// <summary>A cell without a powerup scores (0, TNT); otherwise the desirability of its kind, and the kind.</summary>
+    private static (int Score, PowerupType Type) EvaluatePowerupCellDesirability(int position) =>
+        GetPowerupAtPosition(position) is { } type ? (GetDesirabilityOfPowerup(type), type) : (0, PowerupType.TNT);
+
+    /// <summary>How much the computer wants to land on a powerup of this kind; 0 for values outside the kinds.</summary>
+    public static int GetDesirabilityOfPowerup(PowerupType powerup) => powerup switch
+    {
+        PowerupType.Fire => 50,
+        PowerupType.Shield => 70,
+        PowerupType.MultiplierX2 => 25,
+        PowerupType.MultiplierX3 => 35,
+        PowerupType.MagicalDice => 100,
+        PowerupType.Freeze => -40,
+        PowerupType.Rocket => 80,
+        PowerupType.SpringTrap => 80,
+        PowerupType.TNT => -100,
+        PowerupType.Landmine => -80,
+        _ => 0,
+    };
+
+    /// <summary>The first legal pawn whose landing cell is worse than <paramref name="minScore"/> (the negated cell
+    /// score above it); none exceeding it returns <paramref name="minScore"/> and no pawn.</summary>
+    public static int GetWorstPowerUpMove(List<GottiScript> moveableGotties, int rolledNumber, out GottiScript? worstMove, int minScore)
+    {
+        foreach (GottiScript g in moveableGotties)
+        {
+            int s = -EvaluatePowerupCellDesirability(LandingCell(g, rolledNumber)).Score;
+            if (s > minScore)
+            {
+                worstMove = g;
+                return s;
+            }
+        }
+
+        worstMove = null;
+        return minScore;
+    }
 
     private List<GottiScript> OpponentGotties()
     {

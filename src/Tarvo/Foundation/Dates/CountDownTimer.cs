@@ -124,13 +124,30 @@ public sealed class CountDownTimer : Component
     /// </summary>
     public void ResetTimer()
     {
-        SaveEndTimer(DateAndTimeHelper.Clock.GetUtcNow().AddSeconds(_timeLength + 3));
+        SaveEndTimer(EndFrom(DateAndTimeHelper.Clock.GetUtcNow(), _timeLength + 3d));
         _isTimerUp = false;
         _cancelled = false;
         OnReset?.Invoke();
     }
 
     public void CancelTimer() => Cancel = true;
+
+    /// <summary>
+    /// <paramref name="now"/> plus <paramref name="seconds"/>, held inside the calendar: a length from remote rules can be
+    /// far larger than any date, and a countdown that ends at the last representable moment is as good as endless.
+    /// </summary>
+    internal DateTimeOffset EndFrom(DateTimeOffset now, double seconds)
+    {
+        double room = (DateTimeOffset.MaxValue - now).TotalSeconds;
+        if (seconds > room)
+        {
+            Host.Log.Warning("Countdown " + GetId() + ": a length of " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " s passes the last date; it ends at the last date instead.");
+            return DateTimeOffset.MaxValue;
+        }
+
+        return now.AddSeconds(Math.Max(seconds, -(now - DateTimeOffset.MinValue).TotalSeconds));
+    }
 
     /// <summary>True while the stored end is a whole second or more ahead; when it is not and the timer was not up,
     /// the timer becomes up and raises <see cref="OnTimerIsUp"/>.</summary>
