@@ -17,6 +17,9 @@ public sealed class CrowdedStarPatches : Component
     /// <summary>One patch per star cell, in the order of <see cref="BoardArt.StarCells"/>.</summary>
     public List<SpriteRenderer> Patches { get; } = new();
 
+    // The index in BoardArt.StarCells of each board cell that is a star, -1 for the others.
+    private static readonly int[] StarOfCell = MakeStarOfCell();
+
     // Idle pawns per star cell, counted in one pass over the pawns each frame rather than once per star cell.
     private readonly int[] _idle = new int[BoardArt.StarCells.Count];
 
@@ -51,7 +54,6 @@ public sealed class CrowdedStarPatches : Component
     /// <summary>Adds each idle pawn standing on a star cell to that cell's count, in the order of <see cref="BoardArt.StarCells"/>.</summary>
     private static void CountIdlePawns(List<Player> seats, int[] counts)
     {
-        IReadOnlyList<int> stars = BoardArt.StarCells;
         for (int s = 0; s < seats.Count; s++)
         {
             Player seat = seats[s];
@@ -69,16 +71,32 @@ public sealed class CrowdedStarPatches : Component
                 }
 
                 int cell = pawn.AbsolutePosition;
-                for (int i = 0; i < stars.Count; i++)
+                int star = (uint)cell < (uint)StarOfCell.Length ? StarOfCell[cell] : -1;
+                if (star >= 0)
                 {
-                    if (stars[i] == cell)
-                    {
-                        counts[i]++;
-                        break;
-                    }
+                    counts[star]++;
                 }
             }
         }
+    }
+
+    private static int[] MakeStarOfCell()
+    {
+        IReadOnlyList<int> stars = BoardArt.StarCells;
+        int size = 0;
+        for (int i = 0; i < stars.Count; i++)
+        {
+            size = Math.Max(size, stars[i] + 1);
+        }
+
+        int[] table = new int[size];
+        Array.Fill(table, -1);
+        for (int i = 0; i < stars.Count; i++)
+        {
+            table[stars[i]] = i;
+        }
+
+        return table;
     }
 
     // A start cell (the first of each quarter) is painted in the colour of the seat that starts there, lighter at the
