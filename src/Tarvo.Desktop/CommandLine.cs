@@ -16,9 +16,12 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
+
+    /// <summary>The menu screens that can be shown alone (fresh preferences, a chosen language), to look at them.</summary>
+    public static readonly string[] ShowMenuScreens = ["menu-home", "menu-modes", "menu-team", "menu-seats", "menu-age", "menu-leave", "menu-how-to-play"];
 
     public int Width { get; init; } = 540;
 
@@ -93,9 +96,9 @@ public sealed record CommandLine
                         return null;
                     }
 
-                    if (name == "--show" && value != ShowLanguageWindow && !AdvertisingPreview.Kinds.Contains(value))
+                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value))
                     {
-                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", AdvertisingPreview.Kinds);
+                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds);
                         return null;
                     }
 

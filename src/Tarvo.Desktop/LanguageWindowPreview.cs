@@ -25,23 +25,10 @@ public static class LanguageWindowPreview
         int index = 0;
         if (language is not null)
         {
-            string name = language;
-            try
+            index = IndexOf(language, out string? problem);
+            if (problem is not null)
             {
-                if (language.Length <= 3)
-                {
-                    name = CultureInfo.GetCultureInfo(language).EnglishName;
-                }
-            }
-            catch (CultureNotFoundException)
-            {
-                return "unknown language '" + language + "'";
-            }
-
-            index = DeviceLanguage.IndexOf(name);
-            if (index == 0 && !name.StartsWith("English", StringComparison.OrdinalIgnoreCase))
-            {
-                return "the language table has no column for '" + language + "'";
+                return problem;
             }
         }
 
@@ -52,6 +39,34 @@ public static class LanguageWindowPreview
         host.Scenes.Register(SceneName, _ => Build(index));
         host.Scenes.LoadSceneImmediately(SceneName);
         return null;
+    }
+
+    /// <summary>The table column of <paramref name="language"/> (a code such as "ar" or a name); 0 with
+    /// <paramref name="problem"/> set when there is none.</summary>
+    public static int IndexOf(string language, out string? problem)
+    {
+        problem = null;
+        string name = language;
+        try
+        {
+            if (language.Length <= 3)
+            {
+                name = CultureInfo.GetCultureInfo(language).EnglishName;
+            }
+        }
+        catch (CultureNotFoundException)
+        {
+            problem = "unknown language '" + language + "'";
+            return 0;
+        }
+
+        int index = DeviceLanguage.IndexOf(name);
+        if (index == 0 && !name.StartsWith("English", StringComparison.OrdinalIgnoreCase))
+        {
+            problem = "the language table has no column for '" + language + "'";
+        }
+
+        return index;
     }
 
     private static void Build(int language)

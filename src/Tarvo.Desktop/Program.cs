@@ -91,22 +91,46 @@ using (window)
             return 2;
         }
     }
+    else if (options.Show is { } screen && CommandLine.ShowMenuScreens.Contains(screen))
+    {
+        // One menu screen as a player reaches it, in a language, with preferences kept in memory only.
+        UsePreferences();
+        if (!Open(null))
+        {
+            return 1;
+        }
+
+        Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
+        if (MenuScreenPreview.Load(window.Host, screen, options.Language) is { } problem)
+        {
+            Console.Error.WriteLine("[error] " + problem);
+            return 2;
+        }
+    }
     else
     {
-        // The game's scenes take this place once they exist; the placeholder shows the drawing stack works. It is
-        // built while the window opens. The launch scene's run managers (die assistance, the language table and
-        // choice, the services' start-up, the update check), which survive every load, come a frame after the first
-        // picture: the launch starts them shortly after it opens, and none of them is in that picture.
+        // The launch picture is built while the window opens. The launch scene's run managers (die assistance, the
+        // language table and choice, the services' start-up, the update check), which survive every load, come a
+        // frame after the first picture: none of them is in that picture.
+        // Without --match the game goes on as a player starts it: 0.1 s after the managers the language manager's
+        // start step runs the update check, which opens the menu (the first run's language and age windows, the home
+        // page) and on into a match from there. With --match it goes straight into a match with that set-up, for
+        // tests and screenshots, and opens the start-up gate itself, as the menu's start road would.
+        bool toMenu = options.Match is null && options.Show is null;
+        Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
+        Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
         window.Host.Scenes.Register(LaunchPlaceholder.SceneName, scene =>
         {
             LaunchPlaceholder.Build(scene);
             new Tarvo.Engine.Objects.SceneObject("Launch Managers").AddComponent<AfterFirstFrame>().Then = () =>
             {
                 UsePreferences();
-                Tarvo.Scenes.LaunchScene.Build(scene);
-
-                // Until the menus exist (their first-run road asks for consent and opens the start-up gate), the launch does.
-                Tarvo.Advertising.ConsentRequest.Begin();
+                Tarvo.Scenes.LaunchScene.Build(scene, toMenu);
+                if (!toMenu)
+                {
+                    // Straight into a match there is no start road: the launch asks for consent and opens the gate.
+                    Tarvo.Advertising.ConsentRequest.Begin();
+                }
             };
         });
         if (!Open(() => window.Host.Scenes.LoadSceneImmediately(LaunchPlaceholder.SceneName)))
@@ -115,22 +139,21 @@ using (window)
         }
 
         UsePreferences();
-
-        // Until the menus exist, the launch hands over to a match: one person against three computers, or the
-        // set-up given with --match.
-        foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
+        if (!toMenu)
         {
-            window.Host.Log.Warning("--match: " + problem);
-        }
+            foreach (string problem in Tarvo.Scenes.MatchLaunch.Apply(options.Match))
+            {
+                window.Host.Log.Warning("--match: " + problem);
+            }
 
-        Tarvo.Scenes.MatchScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
-        if (options.Show is { } preview && AdvertisingPreview.Kinds.Contains(preview))
-        {
-            AdvertisingPreview.Schedule(window.Host, preview);
-        }
+            if (options.Show is { } preview && AdvertisingPreview.Kinds.Contains(preview))
+            {
+                AdvertisingPreview.Schedule(window.Host, preview);
+            }
 
-        window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
-            () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
+            window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
+                () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
+        }
     }
 
     if (options.Frames <= 0)

@@ -24,7 +24,7 @@ public class LaunchWindowTests : IDisposable
         DesktopProgram.Outcome run = DesktopProgram.Run(true,
             "--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--frames", "8", "--screenshot", png, "--glyph-report", report);
+            "--match", "PlayType=computer", "--frames", "8", "--screenshot", png, "--glyph-report", report);
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
         Assert.True(File.Exists(png), "no screenshot:\n" + run.Output);
         return (PngImage.Load(png), GlyphReportFile.Load(report));
@@ -55,6 +55,20 @@ public class LaunchWindowTests : IDisposable
         var bottom = picture[width / 2, height - 4];
         Assert.True(top.B > top.G && top.R > top.G, "top is not violet: " + top);
         Assert.True(top.R + top.G + top.B > bottom.R + bottom.G + bottom.B, "the gradient does not darken downwards");
+    }
+
+    [XvfbFact]
+    public void The_default_run_goes_from_the_launch_to_the_home_page_with_the_language_window_of_a_first_run()
+    {
+        string png = Path.Combine(_folder, "menu.png");
+        string log = "";
+        DesktopProgram.Outcome run = DesktopProgram.Run(true, null,
+            dataDir => log = File.ReadAllText(Path.Combine(dataDir, "tarvo.log")), "--frames", "200", "--screenshot", png);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("Menu: home page shown", log, StringComparison.Ordinal);
+        Assert.Contains("Menu: the language window opened for a first run", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("waits for a person's throw", log, StringComparison.Ordinal);
+        Assert.True(File.Exists(png), run.Output);
     }
 
     [XvfbFact]

@@ -21,7 +21,7 @@ public class QuickInputWindowTests
         string script = $$"""
             set -u
             log="$TARVO_DATA_DIR/tarvo.log"
-            dotnet "$PROGRAM" --frames 20000 &
+            dotnet "$PROGRAM" --match "PlayType=computer" --frames 20000 &
             pid=$!
             wid=""
             for i in $(seq 1 300); do

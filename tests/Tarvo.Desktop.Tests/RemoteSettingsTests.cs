@@ -18,7 +18,7 @@ public class RemoteSettingsTests : IDisposable
         File.WriteAllText(Path.Combine(_data, "tarvo.settings.json"), settings);
         // Enough frames for the start-up gate's 2 s, the fetch and the whole parse run.
         return DesktopProgram.Run(true, new Dictionary<string, string> { ["TARVO_DATA_DIR"] = _data },
-            "--frames", "300", "--screenshot", Path.Combine(_data, "shot.png"));
+            "--match", "PlayType=computer", "--frames", "300", "--screenshot", Path.Combine(_data, "shot.png"));
     }
 
     [XvfbFact]

@@ -44,13 +44,41 @@ public sealed class GameWindowsController : Singleton<GameWindowsController>, IW
         TarvoGameManager.GetInstance()?.OnPause();
     }
 
-    /// <summary>Opens the match settings panel (a window, so the match pauses while it shows).</summary>
-    public void OpenSettingsPanel() => SettingsPanel?.SetActive(true);
+    /// <summary>Opens the match settings panel (a window, so the match pauses while it shows), only when no other
+    /// match window is open.</summary>
+    public void OpenSettingsPanel()
+    {
+        if (TotalOpenWindows <= 0)
+        {
+            SettingsPanel?.SetActive(true);
+        }
+    }
 
-    /// <summary>Opens the add-or-remove-seat dialog with the seats as they stand now.</summary>
+    /// <summary>Opens the leave-match dialog when no other match window is open; otherwise only logs the count.</summary>
+    public void OpenExitAssure()
+    {
+        if (TotalOpenWindows <= 0)
+        {
+            ExitAssurePanel?.SetActive(true);
+            return;
+        }
+
+        PrintLog.Log("Total windows open is : " + TotalOpenWindows.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Hides the match settings panel when it is shown, counting it out (the match is not resumed here).</summary>
+    public void CloseSettingPanelIfOpen()
+    {
+        if (TotalOpenWindows > 0 && SettingsPanel is { ActiveSelf: true })
+        {
+            HideDirectly(SettingsPanel);
+        }
+    }
+
+    /// <summary>Opens the add-or-remove-seat dialog with the seats as they stand now, when no other match window is open.</summary>
     public void OpenRemovePlayerPanel()
     {
-        if (RemovePlayerScript.GetInstance() is { IsAlive: true } seats)
+        if (TotalOpenWindows <= 0 && RemovePlayerScript.GetInstance() is { IsAlive: true } seats)
         {
             seats.OpenRemovePlayerDialog();
         }
@@ -60,28 +88,35 @@ public sealed class GameWindowsController : Singleton<GameWindowsController>, IW
 
     public void MakeBottomPanelNonInteractive() => SetBottomPanel(false);
 
-    /// <summary>Hides the add-or-remove-seat panel directly (the match is not resumed here).</summary>
-    public void CloseRemovePlayerPanel()
-    {
-        if (RemovePlayerPanel is { ActiveSelf: true })
-        {
-            RemovePlayerPanel.SetActive(false);
-        }
+    /// <summary>Hides the add-or-remove-seat panel directly (the match is not resumed here); it is counted out only
+    /// when it was shown.</summary>
+    public void CloseRemovePlayerPanel() => HideDirectly(RemovePlayerPanel);
 
-        if (TotalOpenWindows > 0)
-        {
-            TotalOpenWindows--;
-        }
-    }
-
-    /// <summary>Hides the rectangle banner and the leave-match dialog when it is shown.</summary>
+    /// <summary>Hides the rectangle banner and the leave-match dialog when it is shown, counting it out, even in the
+    /// middle of its close clip (the match is ending: it is not resumed here).</summary>
     public void CloseExitAssurePanel()
     {
         AdsController_New.GetInstance()?.HideRecBannerAd();
-        if (ExitAssurePanel is { ActiveSelf: true })
+        HideDirectly(ExitAssurePanel);
+    }
+
+    /// <summary>Hides a shown panel at once with a normal close's bookkeeping: a window counts itself out and clears
+    /// the closing flag; a panel that is no window takes one from the count.</summary>
+    private void HideDirectly(SceneObject? panel)
+    {
+        if (panel is not { ActiveSelf: true })
         {
-            ExitAssurePanel.SetActive(false);
+            return;
         }
+
+        if (panel.GetComponent<CountedWindow>() is { } window)
+        {
+            window.HideDirectly();
+            return;
+        }
+
+        panel.SetActive(false);
+        TotalOpenWindows--;
     }
 
     private void SetBottomPanel(bool on)

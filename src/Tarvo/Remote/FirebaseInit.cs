@@ -168,6 +168,9 @@ public sealed class FirebaseInit : Singleton<FirebaseInit>
         SaveInstallDateIfNotExists();
     }
 
+    /// <summary>Sets one user property on the analytics service.</summary>
+    public void SetUserProperty(string name, string value) => Service.SetUserProperty(name, value);
+
     public void SendUserSessionAsUserProperty()
     {
         Service.SetUserProperty(AnalyticsData.USER_SESSION_NUMBER, Sessions.SessionCount.ToString(CultureInfo.InvariantCulture));

@@ -1,18 +1,25 @@
 using Tarvo.Advertising;
 using Tarvo.Assets;
 using Tarvo.Core.Dice;
+using Tarvo.Engine.Audio;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
+using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Audio;
+using Tarvo.Foundation.Display;
 using Tarvo.Foundation.Localization;
+using Tarvo.Foundation.Windows;
 using Tarvo.InventoryWindows;
 using Tarvo.Platform;
 using Tarvo.Platform.Ads;
 using Tarvo.Remote;
 using Tarvo.RemoteServices;
+using Tarvo.RemoteServices.Experiments;
 using Tarvo.RemoteServices.Telemetry;
+using Tarvo.Sounds;
 
 namespace Tarvo.Scenes;
 
@@ -31,7 +38,15 @@ public static class LaunchScene
     /// Adds the run's managers to the scene being built. When an earlier launch already made them (the launch scene
     /// loaded again), nothing is made: a second holder would replace the record the remote configuration set.
     /// </summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, toMenu: false);
+
+    /// <summary>
+    /// As <see cref="Build(Scene)"/>; with <paramref name="toMenu"/> the launch goes on as the game starts: 0.1 s
+    /// after the scene opens the language manager's start step runs (music, language, the forced-update check, which
+    /// loads the menu). Without it the language is chosen at once and the caller decides what follows (a match
+    /// started directly).
+    /// </summary>
+    public static void Build(Scene scene, bool toMenu)
     {
         EngineHost host = EngineHost.Current ?? throw new InvalidOperationException("No host to build the launch scene on.");
 
@@ -47,6 +62,31 @@ public static class LaunchScene
         host.DontDestroyOnLoad(root);
         root.AddComponent<MConfig>();
 
+        // The frame-rate limiter and the seat colour table act once when they start.
+        root.AddComponent<DynamicFpsLimiter>();
+        root.AddComponent<VariablesInitializer>();
+
+        // The menu's music and every button's click. Straight into a match there is no menu to play music for, and
+        // the clip is not synthesised.
+        MainAudioManager audio = root.AddComponent<MainAudioManager>();
+        if (toMenu)
+        {
+            AudioSource music = root.AddComponent<AudioSource>();
+            music.Clip = GameSounds.BackgroundMusic;
+            music.Loop = true;
+            audio.BackgroundSource = music;
+        }
+
+        audio.EffectSource = root.AddComponent<AudioSource>();
+        audio.ClickClip = GameSounds.Click;
+
+        // The user properties and the three experiments: the game-type group is drawn as it is created, the two
+        // others on their first frame.
+        root.AddComponent<FirebaseUserProperties>();
+        root.AddComponent<UserGameTypeExperiment>();
+        root.AddComponent<TutorialUIExperiment>();
+        root.AddComponent<PowerModeExperiment>();
+
         // The outside services' start-up and the remote values; the parse run hands its texts to the core.
         root.AddComponent<FirebaseInit>();
         root.AddComponent<EUValidator>();
@@ -61,8 +101,6 @@ public static class LaunchScene
         telemetry.AddComponent<JsonUploader>();
         telemetry.AddComponent<LocationHandler>();
 
-        // Until the menus exist the launch hands over to a match rather than to the forced-update check and the
-        // menu, so the language is chosen here, as the start of the game would choose it, without that hand-over.
         if (LocalizationManager.GetInstance() is { IsAlive: true })
         {
             return;
@@ -74,6 +112,17 @@ public static class LaunchScene
         }
 
         LocalizationManager localization = root.AddComponent<LocalizationManager>();
+        if (toMenu)
+        {
+            // The launch starter runs the start step 0.1 s after the scene opens: it reads the table, chooses the
+            // language and runs the update check, which loads the menu. The menu's start road asks for consent (once
+            // a run) through the advertising consent request, which also opens the start-up gate.
+            root.AddComponent<IosAdNetworkIdScript>();
+            MainWindowsController.ConsentRequest = _ => ConsentRequest.Begin();
+            return;
+        }
+
+        // Straight into a match: the language is chosen here, as the start step would choose it, without the menu.
         localization.ReadTable();
         if (Prefs.GetInt(Constant.FIRST_TIME, 0) != 0)
         {

@@ -27,6 +27,9 @@ public static partial class MatchScene
 
         Button settings = RoundButton(p, bar, "Settings", ButtonKind.Secondary, p.Art.Icon(IconKind.Settings), new Vector2(S.BottomBarWidth / 2f - 70f, 0f), new Vector2(100f, 100f));
         settings.OnClick.AddListener(windows.OpenSettingsPanel);
+
+        Button leave = RoundButton(p, bar, "Leave", ButtonKind.Secondary, p.Art.Icon(IconKind.Back), Vector2.Zero, new Vector2(100f, 100f));
+        leave.OnClick.AddListener(windows.OpenExitAssure);
     }
 
     /// <summary>A round button with a picture on its face; pressed, the face sinks onto the lip.</summary>

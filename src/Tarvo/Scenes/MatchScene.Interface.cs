@@ -61,6 +61,7 @@ public static partial class MatchScene
         windows.GameoverPanel = BuildGameOverPanel(p, windowCanvas);
         BuildSettingsPanel(p, windowCanvas, windows);
         BuildSeatDialog(p, windowCanvas, windows);
+        BuildLeaveDialog(p, windowCanvas, windows);
     }
 
     private static void BuildLoadingPanel(Parts p, TarvoGameUIController controller)

@@ -86,6 +86,24 @@ public static partial class MatchScene
         seats.ConfirmBtn = MakeButton(p, question, "Confirm", ButtonKind.Primary, LocKeys.Yes, new Vector2(195f, -140f), new Vector2(360f, 150f));
     }
 
+    /// <summary>The leave-match dialog: no goes back to the match, yes to the menu with the match kept.</summary>
+    private static void BuildLeaveDialog(Parts p, Canvas canvas, GameWindowsController windows)
+    {
+        (RectTransform dialog, RectTransform card) = WindowFrame(p, canvas, "Leave Dialog", new Vector2(900f, 620f), null, SettingsAccent);
+        GameExitAssure exit = dialog.SceneObject.AddComponent<GameExitAssure>();
+        exit.MainPanel = card;
+        exit.NormalHeight = 620f;
+        exit.FilledHeight = 1200f;
+        Text question = Label(card, "Question", new Vector2(0f, 110f), new Vector2(780f, 200f), 52, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        question.Shadow = null;
+        MatchTexts.Show(question, LocKeys.ExitMatchQuestion);
+        Button no = MakeButton(p, card, "No", ButtonKind.Secondary, LocKeys.No, new Vector2(-195f, -140f), new Vector2(360f, 150f));
+        no.OnClick.AddListener(exit.CloseIt);
+        Button yes = MakeButton(p, card, "Yes", ButtonKind.Danger, LocKeys.Yes, new Vector2(195f, -140f), new Vector2(360f, 150f));
+        yes.OnClick.AddListener(exit.ExitGame);
+        windows.ExitAssurePanel = dialog.SceneObject;
+    }
+
     /// <summary>A window of the match: a full-screen backdrop (which takes every touch behind it), a card that grows
     /// in when shown, and a header band with a title (the text of <paramref name="titleKey"/>) when there is one.
     /// Returns the window and its card.</summary>

@@ -58,10 +58,10 @@ public static class MatchSceneSettings
     /// <summary>Where a seat's team ribbon sits, from its die holder (x mirrored on the right-hand side).</summary>
     public static readonly Vector2 TeamOffset = new(2.3f, 1.15f);
 
-    /// <summary>The bottom button bar: its centre height and width (a round button at each end), canvas pixels.</summary>
+    /// <summary>The bottom button bar: its centre height and width (a round button at each end and the leave button in the middle), canvas pixels.</summary>
     public const float BottomBarY = -845f;
 
-    public const float BottomBarWidth = 340f;
+    public const float BottomBarWidth = 520f;
 
     /// <summary>Where a seat's pop-ups appear relative to its die holder.</summary>
     public static readonly Vector2 EmojiOffset = new(0f, 1.5f);

@@ -107,7 +107,8 @@ public class ModeDisplayTests
         Assert.True(demo.IsAnimating);
 
         // With the settings window also open, closing the hint leaves the match paused; the last window resumes it.
-        windows.OpenSettingsPanel();
+        // (The settings button opens nothing over another window, so the window is shown directly.)
+        windows.SettingsPanel!.SetActive(true);
         match.Host.Step(1f / 60f);
         hud.CloseThatPanel();
         match.Host.Step(1f / 60f);

@@ -96,6 +96,26 @@ public static class LocKeys
     public const string Cancel = "button_cancel";
     public const string Yes = "button_yes";
 
+    // Menus.
+    public const string PlayFriends = "menu_play_friends";
+    public const string PlayComputer = "menu_play_computer";
+    public const string ChooseMode = "menu_choose_mode";
+    public const string ChoosePlayers = "menu_choose_players";
+    public const string PlayersCount = "menu_players_count";
+    public const string YourColour = "menu_your_colour";
+    public const string ContinueSaved = "menu_continue_saved";
+    public const string Play = "button_play";
+    public const string Back = "button_back";
+    public const string No = "button_no";
+    public const string ComingSoon = "Coming Soon...";
+    public const string NoInternetToast = "No internet connection.";
+    public const string AgeTitle = "age_title";
+    public const string AgeConfirm = "age_confirm";
+    public const string ExitAppQuestion = "exit_app_question";
+    public const string ExitMatchQuestion = "exit_match_question";
+    public const string RecommendPowerupTitle = "recommend_powerup_title";
+    public const string RecommendPowerupBody = "recommend_powerup_body";
+
     // Mode explainers.
     public const string ExplainerCannonTitle = "explainer_cannon_title";
     public const string ExplainerCannonBody = "explainer_cannon_body";

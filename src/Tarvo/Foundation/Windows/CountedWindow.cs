@@ -52,10 +52,34 @@ public abstract class CountedWindow : Component
         if (windows is not null)
         {
             windows.IsClosingAny = false;
-            windows.TotalOpenWindows--;
+
+            // A count below zero would make every later "no window open" check fail.
+            windows.TotalOpenWindows = Math.Max(0, windows.TotalOpenWindows - 1);
         }
 
         OnCountedOut(windows);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Hides a shown window at once, skipping its close animation, with the bookkeeping of a normal close (counted
+    /// out, the closing flag cleared) but without what follows a close (a match is not resumed). A hidden window is
+    /// left alone. A window hidden in the middle of its close clip would otherwise leave the closing flag set for good.
+    /// </summary>
+    public void HideDirectly()
+    {
+        if (!SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
+        IsActive = false;
+        if (Windows is { } windows)
+        {
+            windows.IsClosingAny = false;
+            windows.TotalOpenWindows = Math.Max(0, windows.TotalOpenWindows - 1);
+        }
+
         SceneObject.SetActive(false);
     }
 

@@ -1,0 +1,76 @@
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Storage;
+using Tarvo.Engine.Tweening;
+using Tarvo.Foundation;
+using Tarvo.Foundation.Localization;
+using Tarvo.Foundation.Windows;
+using Tarvo.Interface.Menus;
+using Tarvo.Scenes;
+
+namespace Tarvo.Desktop;
+
+/// <summary>One menu screen as a player reaches it, in a chosen language, with preferences kept in memory only (a
+/// later run of the game is not touched).</summary>
+public static class MenuScreenPreview
+{
+    /// <summary>Loads the menu and walks to <paramref name="screen"/> in <paramref name="language"/>; returns why it
+    /// cannot, or null.</summary>
+    public static string? Load(EngineHost host, string screen, string? language)
+    {
+        int index = 0;
+        if (language is not null)
+        {
+            index = LanguageWindowPreview.IndexOf(language, out string? problem);
+            if (problem is not null)
+            {
+                return problem;
+            }
+        }
+
+        (host.Preferences as IDisposable)?.Dispose();
+        host.Preferences = new MemoryPreferences();
+        Prefs.SetInt(Constant.FIRST_TIME, 1);
+        Prefs.SetInt(Constant.KEY_CURRENT_LANGUAGE_INDEX, index);
+        Prefs.SetInt(Constant.KEY_AGE_ONCE_ENTERED, screen == "menu-age" ? 0 : 1);
+        Prefs.SetInt(Constant.KEY_ONCE_TOKEN_SELECTED, 1);
+        if (screen == "menu-seats")
+        {
+            // A saved match, so the continue offer shows too.
+            Prefs.SetString(Constant.KEY_TARVO_STATES_DATA, "{}");
+        }
+
+        host.Scenes.Register("Preview Launch", scene => LaunchScene.Build(scene));
+        host.Scenes.LoadSceneImmediately("Preview Launch");
+        host.Scenes.LoadSceneImmediately(Constant.TarvoScene);
+        host.Tweens.DelayedCall(0.2f, () => Walk(screen), unscaled: true);
+        return null;
+    }
+
+    private static void Walk(string screen)
+    {
+        MainSceneUIManager? ui = MainSceneUIManager.GetInstance();
+        switch (screen)
+        {
+            case "menu-modes":
+                ui?.ClickedOnModeChange(1);
+                break;
+            case "menu-team":
+                ui?.ClickedOnModeChange(0);
+                Tarvo.Engine.Hosting.EngineHost.Current?.FindObjectsOfType<Tarvo.Engine.UI.Controls.Button>()
+                    .FirstOrDefault(b => b.SceneObject.Name == "Team Tab")?.OnClick.Invoke();
+                break;
+            case "menu-seats":
+                ui?.ClickedOnModeChange(1);
+                ui?.PlayGamePlayTypes();
+                break;
+            case "menu-how-to-play":
+                ui?.ClickedOnModeChange(1);
+                Prefs.SetInt(Constant.KEY_TARVO_GAME_MODES, 3);
+                MainWindowsController.GetInstance()?.OpenHowToPlayPanel();
+                break;
+            case "menu-leave":
+                MainWindowsController.GetInstance()?.OpenExitAssure();
+                break;
+        }
+    }
+}
