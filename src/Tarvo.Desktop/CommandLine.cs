@@ -16,12 +16,18 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
     /// <summary>The menu screens that can be shown alone (fresh preferences, a chosen language), to look at them.</summary>
     public static readonly string[] ShowMenuScreens = ["menu-home", "menu-modes", "menu-team", "menu-seats", "menu-age", "menu-leave", "menu-how-to-play"];
+
+    /// <summary>The match, then the Magical Die's number picker opened for the seat in turn (to look at it).</summary>
+    public const string ShowPowerupPicker = "powerup-picker";
+
+    /// <summary>The match, then the powerup tutorial dialog opened on the sword (to look at it).</summary>
+    public const string ShowPowerupTutorial = "powerup-tutorial";
 
     public int Width { get; init; } = 540;
 
@@ -96,9 +102,9 @@ public sealed record CommandLine
                         return null;
                     }
 
-                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value))
+                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial))
                     {
-                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds);
+                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial;
                         return null;
                     }
 

@@ -153,6 +153,24 @@ using (window)
 
             window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
                 () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
+
+            // A look at a Powerup piece once the match has started (its loading panel closes 2 s after the scene loads).
+            if (options.Show is CommandLine.ShowPowerupPicker or CommandLine.ShowPowerupTutorial)
+            {
+                bool picker = options.Show == CommandLine.ShowPowerupPicker;
+                window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds + 3f, () =>
+                {
+                    if (picker)
+                    {
+                        window.Host.FindObjectOfType<Tarvo.Interface.ModeDisplays.PowerupModeUIHandler>()?.ShowNumberSelectionPanel();
+                    }
+                    else if (Tarvo.Interface.PowerupTutorial.PowerUpDialogueController.GetInstance() is { } dialog)
+                    {
+                        window.Host.Time.TimeScale = 0f;
+                        dialog.PlayTutorialAnimation(Tarvo.Core.Rules.PowerupType.Fire);
+                    }
+                }, unscaled: true);
+            }
         }
     }
 

@@ -60,31 +60,7 @@ public static class DesktopProgram
             start.ArgumentList.Add(a);
         }
 
-        // Each run keeps its preferences and saves in a folder of its own, never in the user's data folder.
-        string dataDir = Path.Combine(Path.GetTempPath(), "tarvo-desktop-test-" + Guid.NewGuid().ToString("N"));
-        start.Environment["TARVO_DATA_DIR"] = dataDir;
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-        {
-            start.Environment[name] = value;
-        }
-
-        try
-        {
-            Outcome outcome = Wait(start);
-            inspect?.Invoke(dataDir);
-            return outcome;
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(dataDir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // Left for the system's temporary-file clean-up.
-            }
-        }
+        return RunInOwnDataFolder(start, false, environment, inspect);
     }
 
     /// <summary>Whether xdotool is on the PATH (scripts/setup.sh installs it).</summary>
@@ -107,10 +83,31 @@ public static class DesktopProgram
             start.ArgumentList.Add(a);
         }
 
-        string dataDir = Path.Combine(Path.GetTempPath(), "tarvo-desktop-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        start.Environment["TARVO_DATA_DIR"] = dataDir;
         start.Environment["PROGRAM"] = AssemblyPath;
+        return RunInOwnDataFolder(start, true, null, inspect);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="start"/> with a data folder of its own in <c>$TARVO_DATA_DIR</c> (made beforehand when
+    /// <paramref name="create"/>), then the extra <paramref name="environment"/>; the folder goes to
+    /// <paramref name="inspect"/> and is deleted at the end.
+    /// </summary>
+    private static Outcome RunInOwnDataFolder(ProcessStartInfo start, bool create,
+        IReadOnlyDictionary<string, string>? environment, Action<string>? inspect)
+    {
+        // Each run keeps its preferences and saves in a folder of its own, never in the user's data folder.
+        string dataDir = Path.Combine(Path.GetTempPath(), "tarvo-desktop-test-" + Guid.NewGuid().ToString("N"));
+        if (create)
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+
+        start.Environment["TARVO_DATA_DIR"] = dataDir;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         try
         {
             Outcome outcome = Wait(start);

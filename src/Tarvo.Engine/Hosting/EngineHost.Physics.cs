@@ -8,17 +8,6 @@ public partial class EngineHost : IPhysicsHost
     private Physics2DWorld? _physics;
 
     /// <summary>2D colliders, point queries and rigid bodies, stepped in the fixed-step phase (made on first use).</summary>
-    public Physics2DWorld Physics
-    {
-        get
-        {
-            if (_physics is null)
-            {
-                _physics = new Physics2DWorld(Time);
-                AddSystem(FramePhase.FixedStep, _physics);
-            }
-
-            return _physics;
-        }
-    }
+    public Physics2DWorld Physics =>
+        MadeOnFirstUse(ref _physics, FramePhase.FixedStep, static host => new Physics2DWorld(host.Time));
 }

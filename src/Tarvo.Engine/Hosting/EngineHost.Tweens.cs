@@ -8,17 +8,6 @@ public partial class EngineHost : ITweenHost
     private TweenManager? _tweens;
 
     /// <summary>Tweens and delayed calls, advanced in the frame's tween phase (made on first use).</summary>
-    public TweenManager Tweens
-    {
-        get
-        {
-            if (_tweens is null)
-            {
-                _tweens = new TweenManager(Time, Log, () => Random);
-                AddSystem(FramePhase.Tweens, _tweens);
-            }
-
-            return _tweens;
-        }
-    }
+    public TweenManager Tweens =>
+        MadeOnFirstUse(ref _tweens, FramePhase.Tweens, static host => new TweenManager(host.Time, host.Log, () => host.Random));
 }

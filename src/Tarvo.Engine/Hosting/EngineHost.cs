@@ -103,6 +103,21 @@ public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHo
     /// <summary>Makes this host the one that <see cref="Current"/> returns.</summary>
     public void MakeCurrent() => Current = this;
 
+    /// <summary>
+    /// The system in <paramref name="field"/>, made and added to <paramref name="phase"/> on first use; the maker takes
+    /// the host so that it can be a static lambda and the many later reads allocate nothing.
+    /// </summary>
+    private T MadeOnFirstUse<T>(ref T? field, FramePhase phase, Func<EngineHost, T> make) where T : class, IFrameSystem
+    {
+        if (field is null)
+        {
+            field = make(this);
+            AddSystem(phase, field);
+        }
+
+        return field;
+    }
+
     public void AddSystem(FramePhase phase, IFrameSystem system)
     {
         if (!_systems.TryGetValue(phase, out List<IFrameSystem>? list))

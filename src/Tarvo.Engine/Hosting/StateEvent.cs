@@ -6,29 +6,21 @@ namespace Tarvo.Engine.Hosting;
 /// </summary>
 public static class StateEvent
 {
-    public static void Add<T>(ref T? handlers, T? handler) where T : Delegate
+    public static void Add<T>(ref T? handlers, T? handler) where T : Delegate =>
+        Exchange(ref handlers, handler, Delegate.Combine);
+
+    public static void Remove<T>(ref T? handlers, T? handler) where T : Delegate =>
+        Exchange(ref handlers, handler, Delegate.Remove);
+
+    /// <summary>Replaces the list by <paramref name="change"/> of it, retried until no other thread changed it between.</summary>
+    private static void Exchange<T>(ref T? handlers, T? handler, Func<Delegate?, Delegate?, Delegate?> change)
+        where T : Delegate
     {
         T? seen = Volatile.Read(ref handlers);
         while (true)
         {
-            var combined = (T?)Delegate.Combine(seen, handler);
-            T? found = Interlocked.CompareExchange(ref handlers, combined, seen);
-            if (ReferenceEquals(found, seen))
-            {
-                return;
-            }
-
-            seen = found;
-        }
-    }
-
-    public static void Remove<T>(ref T? handlers, T? handler) where T : Delegate
-    {
-        T? seen = Volatile.Read(ref handlers);
-        while (true)
-        {
-            var reduced = (T?)Delegate.Remove(seen, handler);
-            T? found = Interlocked.CompareExchange(ref handlers, reduced, seen);
+            var changed = (T?)change(seen, handler);
+            T? found = Interlocked.CompareExchange(ref handlers, changed, seen);
             if (ReferenceEquals(found, seen))
             {
                 return;

@@ -89,6 +89,8 @@ public static class ArtLibrary
         }
 
         jobs.Add(() => ModeArt.All());
+        jobs.Add(() => PowerupEffectArt.All().Take(8));
+        jobs.Add(() => PowerupEffectArt.All().Skip(8));
         return jobs;
     }
 }

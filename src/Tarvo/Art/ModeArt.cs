@@ -153,22 +153,17 @@ public static class ModeArt
         return ArtAtlas.AddCentred(canvas);
     }
 
-    private static Sprite DrawSkullIcon()
-    {
-        PixelCanvas canvas = ArtShapes.WorldCanvas(0.9f, 0.9f, "mode-skull", 0.45f, 0.45f);
-        canvas.Save();
-        canvas.ScaleBy(0.8f);
-        DrawSkull(canvas);
-        canvas.Restore();
-        return ArtAtlas.AddCentred(canvas);
-    }
+    private static Sprite DrawSkullIcon() => DrawScaledIcon("mode-skull", DrawSkull);
 
-    private static Sprite DrawSwordsIcon()
+    private static Sprite DrawSwordsIcon() => DrawScaledIcon("mode-swords", DrawSwords);
+
+    /// <summary>A small icon: <paramref name="draw"/>'s picture at four fifths of its size, on its own canvas.</summary>
+    private static Sprite DrawScaledIcon(string name, Action<PixelCanvas> draw)
     {
-        PixelCanvas canvas = ArtShapes.WorldCanvas(0.9f, 0.9f, "mode-swords", 0.45f, 0.45f);
+        PixelCanvas canvas = ArtShapes.WorldCanvas(0.9f, 0.9f, name, 0.45f, 0.45f);
         canvas.Save();
         canvas.ScaleBy(0.8f);
-        DrawSwords(canvas);
+        draw(canvas);
         canvas.Restore();
         return ArtAtlas.AddCentred(canvas);
     }

@@ -203,16 +203,7 @@ public sealed class DeathmatchGameLogic : TarvoGameLogic
     /// <summary>Ranks the seat that reached the target (if any) first, the others by captures; the match is over.</summary>
     protected override bool UpdatePlayerRanking(int allHomedPlayerIndex)
     {
-        List<Player> seats = Seats;
-        ModeRanking.RankAll(seats, scores, allHomedPlayerIndex);
-        if (Manager is { } manager)
-        {
-            manager.PlayersToShowInRank.Clear();
-            manager.PlayersToShowInRank.AddRange(isCoOpMode
-                ? ModeRanking.ByTeamScore(seats, scores)
-                : seats.Where(s => s.playerType != PlayerType.None).OrderBy(s => s.Ranking));
-        }
-
+        ModeRanking.RankAndShow(Manager, Seats, scores, allHomedPlayerIndex, isCoOpMode);
         return false;
     }
 

@@ -1,3 +1,4 @@
+using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 
@@ -23,6 +24,25 @@ internal static class ModeRanking
         {
             seat.Ranking = ++next;
         }
+    }
+
+    /// <summary>
+    /// Ranks every seat as <see cref="RankAll"/> does and fills the manager's result list: by team points in a
+    /// co-op match, else by rank.
+    /// </summary>
+    public static void RankAndShow(TarvoGameManager? manager, List<Player> seats, Score[] scores, int finishedIndex,
+        bool coOp)
+    {
+        RankAll(seats, scores, finishedIndex);
+        if (manager is null)
+        {
+            return;
+        }
+
+        manager.PlayersToShowInRank.Clear();
+        manager.PlayersToShowInRank.AddRange(coOp
+            ? ByTeamScore(seats, scores)
+            : seats.Where(s => s.playerType != PlayerType.None).OrderBy(s => s.Ranking));
     }
 
     /// <summary>Occupied seats ordered by team points (a seat's score plus its partner's), higher first.</summary>

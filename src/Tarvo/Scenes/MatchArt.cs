@@ -108,6 +108,33 @@ public sealed class MatchArt
 
     public Sprite ModeBadge(ModeBadgeKind kind) => _drawn ? ModeArt.Badge(kind) : Square(100f);
 
+    /// <summary>A powerup's icon for the interface (136 px).</summary>
+    public Sprite PowerupIcon(PowerupIcon icon) => _drawn ? PowerupArt.Icon(icon) : Square(136f);
+
+    /// <summary>A powerup's icon standing on the board (0.9 units).</summary>
+    public Sprite PowerupWorld(PowerupIcon icon) => _drawn ? PowerupArt.WorldIcon(icon) : Square(0.9f);
+
+    public Sprite PickupGlow => _drawn ? PowerupEffectArt.PickupGlow : Square(1.2f);
+
+    public Sprite SwordSweep => _drawn ? PowerupEffectArt.SwordSweep : Square(1.6f);
+
+    public Sprite ShieldBubble => _drawn ? PowerupEffectArt.ShieldBubble : Square(1.3f);
+
+    public Sprite IceBlock => _drawn ? PowerupEffectArt.IceBlock : Square(1f);
+
+    public Sprite MultiplierRing => _drawn ? PowerupEffectArt.MultiplierRing : Square(1.1f);
+
+    public Sprite Steam => _drawn ? PowerupEffectArt.Steam : Square(1f);
+
+    public Sprite Exhaust => _drawn ? PowerupEffectArt.Exhaust : Square(0.5f);
+
+    public Sprite PickerPlate => _drawn ? PowerupEffectArt.PickerPlate : Square(100f);
+
+    /// <summary>The frames of a blast, in order.</summary>
+    public Sprite[] BlastFrames => _drawn
+        ? [.. Enumerable.Range(0, PowerupEffectArt.BlastFrameCount).Select(PowerupEffectArt.Blast)]
+        : [.. Enumerable.Repeat(Square(2f), PowerupEffectArt.BlastFrameCount)];
+
     /// <summary>The switch pictures; plain ones are told apart by name.</summary>
     public Sprite Toggle(bool on) => _drawn ? UiArt.Toggle(on) : Named(on ? "toggle-on" : "toggle-off");
 

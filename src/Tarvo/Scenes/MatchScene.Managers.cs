@@ -49,6 +49,7 @@ public static partial class MatchScene
         sounds.HomeClip = MatchSounds.Home;
         sounds.AllHomeClip = MatchSounds.Home;
         sounds.WinClip = MatchSounds.Win;
+        sounds.SpawnSoundEffect = PowerupSounds.Spawn;
 
         GameModeInventoryHelper modes = managers.AddComponent<GameModeInventoryHelper>();
         modes.Inventory.CasualModeCanvas = () => MakePercentHud(p);

@@ -34,6 +34,8 @@ public static partial class MatchScene
         modes.Inventory.RushModeCanvas = () => MakeRushHud(p);
         modes.Inventory.DeathModeCanvas = () => MakeDeathHud(p);
         modes.Inventory.WarriorModeCanvas = () => MakeQuickHud(p);
+        modes.Inventory.PowerupModeCanvas = () => MakePowerupHud(p);
+        BuildPowerupTutorial(p);
     }
 
     private static SceneObject MakeRushHud(Parts p)

@@ -36,7 +36,7 @@ public static partial class MatchScene
         SpriteRenderer icon = o.AddComponent<SpriteRenderer>();
         icon.Sprite = p.Art.IsDrawn ? PowerupArt.WorldIcon((PowerupIcon)(int)kind) : null;
         icon.SortingOrder = PowerupOrder;
-        o.AddComponent<PowerupBoardLook>().Icon = icon;
+        DressPowerup(p, o, kind, icon, PowerupOrder);
         Powerup powerup = kind switch
         {
             PowerupType.Fire => o.AddComponent<Fire>(),

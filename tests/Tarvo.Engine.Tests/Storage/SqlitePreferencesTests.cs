@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Tarvo.Engine.Hosting;
@@ -84,28 +83,10 @@ public sealed class SqlitePreferencesTests : IDisposable
     {
         const string key = "progress/ключ/🎲";
         const string text = "level 7 — ünïcödé";
-        string child = Path.Combine(AppContext.BaseDirectory, "Tarvo.Engine.Tests.PrefsChild.dll");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            StandardOutputEncoding = Encoding.UTF8,
-        };
-        start.ArgumentList.Add(child);
-        start.ArgumentList.Add(DbPath);
-        start.ArgumentList.Add(key);
-        start.ArgumentList.Add(text);
-
-        using (Process process = Process.Start(start)!)
-        {
-            string output = process.StandardOutput.ReadToEnd();
-            string errors = process.StandardError.ReadToEnd();
-            Assert.True(process.WaitForExit(60_000), "the helper process did not end");
-            Assert.True(output.Contains("set", StringComparison.Ordinal), "helper output: " + output + errors);
-            // Killed by its own SIGKILL, not a clean exit: nothing had a chance to flush or close.
-            Assert.NotEqual(0, process.ExitCode);
-        }
+        (int exitCode, string output, string errors) = PrefsChildProcess.Run(DbPath, key, text);
+        Assert.True(output.Contains("set", StringComparison.Ordinal), "helper output: " + output + errors);
+        // Killed by its own SIGKILL, not a clean exit: nothing had a chance to flush or close.
+        Assert.NotEqual(0, exitCode);
 
         Assert.True(File.Exists(DbPath + "-wal"), "the killed process should have left its write-ahead log behind");
         using var prefs = new SqlitePreferences(DbPath, _log.Log);
@@ -214,17 +195,5 @@ public sealed class SqlitePreferencesTests : IDisposable
         var bytes = new byte[count];
         new Random(seed).NextBytes(bytes);
         return bytes;
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-
-        string? current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

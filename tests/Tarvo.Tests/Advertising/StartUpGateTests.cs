@@ -29,23 +29,7 @@ public class StartUpGateTests
             Game.Host.StepFrames(1);
         }
 
-        // Steps frames while a local server answers on its own threads; the real-time bound only stops a broken test.
-        public bool Until(Func<bool> condition)
-        {
-            DateTime deadline = DateTime.UtcNow.AddSeconds(20);
-            while (!condition())
-            {
-                if (DateTime.UtcNow > deadline)
-                {
-                    return false;
-                }
-
-                Game.Host.StepFrames(1);
-                Thread.Sleep(2);
-            }
-
-            return true;
-        }
+        public bool Until(Func<bool> condition) => Game.Until(condition);
 
         public void Dispose() => Game.Dispose();
     }

@@ -53,5 +53,26 @@ public sealed class GameFixture : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps frames while work on other threads (a local server, a service's workers) goes on, until
+    /// <paramref name="condition"/> holds; the bound in real seconds only keeps a broken test from hanging.
+    /// </summary>
+    public bool Until(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            Host.StepFrames(1);
+            Thread.Sleep(2);
+        }
+
+        return true;
+    }
+
     public void Dispose() => Host.Dispose();
 }

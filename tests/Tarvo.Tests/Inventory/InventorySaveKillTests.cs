@@ -1,8 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Storage;
+using Tarvo.Engine.Tests.Storage;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Files;
 using Tarvo.Inventory;
@@ -26,35 +25,17 @@ public sealed class InventorySaveKillTests : IDisposable
         }
     }
 
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
-
     [Theory]
     [InlineData(1)]
     [InlineData(6)]
     [InlineData(60)]
-    public async Task A_kill_during_saves_never_leaves_a_file_that_loses_items(int saves)
+    public void A_kill_during_saves_never_leaves_a_file_that_loses_items(int saves)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            StandardOutputEncoding = Encoding.UTF8,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tarvo.Tests.MatchChild.dll"));
-        start.ArgumentList.Add("inventory");
-        start.ArgumentList.Add(saves.ToString(CultureInfo.InvariantCulture));
-        start.Environment["TARVO_DATA_DIR"] = _dataDir;
-        using (Process process = Process.Start(start)!)
-        {
-            Task<string> errors = process.StandardError.ReadToEndAsync();
-            string output = process.StandardOutput.ReadToEnd();
-            Assert.True(process.WaitForExit(120_000), "the inventory process did not end");
-            string problems = await errors;
-            Assert.True(output.Contains("items " + InventoryChild.ItemCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), output + problems);
-            Assert.NotEqual(0, process.ExitCode);
-        }
+        (int exitCode, string output, string problems) = ChildProcess.Run("Tarvo.Tests.MatchChild.dll", "inventory",
+            120_000, new Dictionary<string, string> { ["TARVO_DATA_DIR"] = _dataDir }, "inventory",
+            saves.ToString(CultureInfo.InvariantCulture));
+        Assert.True(output.Contains("items " + InventoryChild.ItemCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), output + problems);
+        Assert.NotEqual(0, exitCode);
 
         // Whatever the kill interrupted, the file is absent or a whole list.
         string path = Path.Combine(_dataDir, "KEY_store_inventory_data.txt");

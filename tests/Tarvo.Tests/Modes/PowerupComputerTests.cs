@@ -103,6 +103,13 @@ public class PowerupComputerTests
         bool ended = match.RunUntil(() =>
         {
             held = Math.Max(held, rules.HeldPowerups.Count(p => p.IsAlive));
+
+            // Whoever watches closes the tutorial dialog a sword or multiplier opens (it pauses the match).
+            if (Tarvo.Interface.PowerupTutorial.PowerUpDialogueController.GetInstance()?.gotItButton is { IsActiveAndEnabled: true } gotIt)
+            {
+                match.Click(gotIt);
+            }
+
             return match.Manager.IsShowingWinnerPanel;
         }, 3600f);
 

@@ -18,6 +18,9 @@ internal static class PowerupMatch
 
         // No distribution of its own: neither at the start nor when a reshuffle comes due.
         RemoteConfigHelper.powerupCount = 0;
+
+        // The tutorial dialog would hold the match at the first sword or multiplier taken; these tests are the rules'.
+        Tarvo.Foundation.Prefs.SetInt(Tarvo.Foundation.Constant.KEY_SHOW_TUTORIAL_USE, 1);
         match.Start();
         PowerupsGameLogic rules = Rules(match);
         foreach (Powerup p in rules.BoardPowerups.ToList())

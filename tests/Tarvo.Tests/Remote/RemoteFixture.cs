@@ -53,24 +53,7 @@ public sealed class RemoteFixture : IDisposable
         Game.Host.StepFrames(45);
     }
 
-    /// <summary>Steps frames while work on other threads (a local server, the service's workers) goes on, until the
-    /// condition holds; the bound in real seconds only keeps a broken test from hanging.</summary>
-    public bool Until(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                return false;
-            }
-
-            Game.Host.StepFrames(1);
-            Thread.Sleep(2);
-        }
-
-        return true;
-    }
+    public bool Until(Func<bool> condition) => Game.Until(condition);
 
     public void Dispose()
     {

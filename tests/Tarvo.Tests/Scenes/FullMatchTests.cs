@@ -62,9 +62,10 @@ public class FullMatchTests
         Assert.Equal(played, TarvoGameManager.GameMode);
         Assert.Equal(rules, match.Logic.GetType());
 
-        // Whoever watches closes a mode's explainer when it opens (it pauses the match, computers or not).
-        int explainers = 0;
-        bool wasOpen = false;
+        // Whoever watches closes a mode's explainer or a powerup tutorial when it opens (it pauses the match,
+        // computers or not).
+        int explainers = 0, tutorials = 0;
+        bool wasOpen = false, tutorialWasOpen = false;
         bool ended = match.RunUntil(() =>
         {
             Tarvo.Engine.UI.Controls.Button? ok = match.Host.FindObjectOfType<DeathmatchTutorial>()?.okBtn is { IsActiveAndEnabled: true } d ? d
@@ -76,6 +77,15 @@ public class FullMatchTests
             }
 
             wasOpen = ok is not null;
+            Tarvo.Engine.UI.Controls.Button? gotIt = match.Host.FindObjectOfType<Tarvo.Interface.PowerupTutorial.PowerUpDialogueController>()?.gotItButton;
+            bool tutorialOpen = gotIt is { IsActiveAndEnabled: true };
+            if (tutorialOpen)
+            {
+                tutorials += tutorialWasOpen ? 0 : 1;
+                match.Click(gotIt!);
+            }
+
+            tutorialWasOpen = tutorialOpen;
             return match.Manager.IsShowingWinnerPanel;
         }, MatchBound);
         Assert.True(ended, "The match stalled.");
@@ -84,6 +94,7 @@ public class FullMatchTests
         Assert.Equal([1, 2, 3, 4], match.Seats.Select(s => s.Ranking).Order());
         Assert.Equal(match.Manager.PlayersToShowInRank.Select(s => s.Ranking), [1, 2, 3, 4]);
         Assert.True(explainers <= 1, "an explainer opens at most once per match");
+        Assert.True(tutorials <= 3, "each of the three powerup tutorials opens at most once per match");
 
         // A few more seconds: nothing goes on playing behind the panel, and the end is not started again.
         match.RunFor(5f);

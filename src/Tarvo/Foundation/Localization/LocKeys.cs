@@ -123,4 +123,7 @@ public static class LocKeys
     public const string ExplainerUnlockBody = "explainer_unlock_body";
     public const string ExplainerDontShow = "explainer_dont_show";
     public const string ButtonOk = "button_ok";
+    public const string PowerupGotIt = "powerup_got_it";
+    public const string PowerupPickNumber = "powerup_pick_number";
+    public const string PowerupReshuffle = "powerup_reshuffle";
 }

@@ -257,15 +257,6 @@ public sealed class DeathModeUiHandler : Component, IDeathModeDisplay
 
     private static List<Player> Seats() => PlayersController.GetInstance()?.PlayerList ?? [];
 
-    private void Play(AudioClip? clip, float volume)
-    {
-        if (clip is null || !Constant.shouldPlaySound)
-        {
-            return;
-        }
-
-        SoundPlayed?.Invoke(clip, volume);
-        timerAudioSource?.Stop();
-        timerAudioSource?.PlayOneShot(clip, volume);
-    }
+    private void Play(AudioClip? clip, float volume) =>
+        ModeDisplaySound.Play(timerAudioSource, clip, volume, true, SoundPlayed);
 }

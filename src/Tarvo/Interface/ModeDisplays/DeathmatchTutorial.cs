@@ -14,7 +14,7 @@ namespace Tarvo.Interface.ModeDisplays;
 /// another seat's star and is shot, a box that stops explainers from showing again, and OK. Its dialog is a match
 /// window, so the match is paused while it is open; the demo runs on real time.
 /// </summary>
-public sealed class DeathmatchTutorial : Component
+public sealed class DeathmatchTutorial : ModeTutorialPanel
 {
     /// <summary>Cells the demo pawn jumps along (siblings of the pawn); the last one is where it is shot.</summary>
     public List<RectTransform> _positionTransform = new();
@@ -42,15 +42,11 @@ public sealed class DeathmatchTutorial : Component
 
     public SceneObject? animationPanel;
 
-    public SceneObject? checkImage;
-
     public Button? checkBoxBtn;
 
     public Button? okBtn;
 
     public Button? cancelBtn;
-
-    public bool isCheckShown;
 
     private bool _wired;
     private Vector2 _pawnStart;
@@ -65,18 +61,9 @@ public sealed class DeathmatchTutorial : Component
         ToggleCheckBox();
     }
 
-    public void ToggleCheckBox()
-    {
-        isCheckShown = !isCheckShown;
-        checkImage?.SetActive(isCheckShown);
-    }
-
     public void OnOkClicked()
     {
-        if (isCheckShown)
-        {
-            Prefs.SetInt(Constant.KEY_SHOW_TUTORIAL_USE, 1);
-        }
+        RememberChoice();
 
         mainSeq?.Kill();
         GameSingleWindow? window = dialogueBox?.GetComponent<GameSingleWindow>();

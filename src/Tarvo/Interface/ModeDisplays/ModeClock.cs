@@ -253,24 +253,6 @@ public sealed class ModeClock : Component
         _blink = blink.SetLoops(-1, LoopType.Yoyo).SetLink(SceneObject);
     }
 
-    private void Play(AudioClip? clip, float volume, bool stopFirst)
-    {
-        if (clip is null || !Constant.shouldPlaySound)
-        {
-            return;
-        }
-
-        SoundPlayed?.Invoke(clip, volume);
-        if (Source is null)
-        {
-            return;
-        }
-
-        if (stopFirst)
-        {
-            Source.Stop();
-        }
-
-        Source.PlayOneShot(clip, volume);
-    }
+    private void Play(AudioClip? clip, float volume, bool stopFirst) =>
+        ModeDisplaySound.Play(Source, clip, volume, stopFirst, SoundPlayed);
 }

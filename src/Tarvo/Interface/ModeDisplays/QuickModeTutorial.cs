@@ -14,7 +14,7 @@ namespace Tarvo.Interface.ModeDisplays;
 /// no-entry sign shakes away and the capturing pawn walks home), a box that stops explainers from showing again, and
 /// OK. The demo runs on real time, since the match is paused while the panel is open.
 /// </summary>
-public sealed class QuickModeTutorial : Component
+public sealed class QuickModeTutorial : ModeTutorialPanel
 {
     public Image? RedGotti;
 
@@ -34,15 +34,11 @@ public sealed class QuickModeTutorial : Component
 
     public Button? okBtn;
 
-    public SceneObject? checkImage;
-
     /// <summary>Ring cells (siblings of the pawns); the walk starts at index 2, the opponent's cell.</summary>
     public List<RectTransform> pathList = new();
 
     /// <summary>The capturing pawn's cells: index 2 is the capture, from 3 on they lead home; at least 3.</summary>
     public List<RectTransform> pathToHome = new();
-
-    public bool isCheckShown;
 
     private Sequence? _mainSeq;
     private Tween? _startCall;
@@ -53,18 +49,9 @@ public sealed class QuickModeTutorial : Component
     /// <summary>The demo is looping.</summary>
     public bool IsAnimating => _mainSeq is { IsActive: true };
 
-    public void ToggleCheckBox()
-    {
-        isCheckShown = !isCheckShown;
-        checkImage?.SetActive(isCheckShown);
-    }
-
     public void OnOkClicked()
     {
-        if (isCheckShown)
-        {
-            Prefs.SetInt(Constant.KEY_SHOW_TUTORIAL_USE, 1);
-        }
+        RememberChoice();
 
         _startCall?.Kill();
         _mainSeq?.Kill();

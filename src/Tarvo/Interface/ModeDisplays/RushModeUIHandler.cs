@@ -98,26 +98,29 @@ public sealed class RushModeUIHandler : Component, IRushModeDisplay
 
     public void HandlePlayerDiceRollTimer(float time, float timerThreshold)
     {
-        _currentPlayer = TarvoGameManager.GetInstance()?.CurrentPlayer;
-        SetRing(_currentPlayer, Fraction(time, timerThreshold));
+        SetCurrentRing(Fraction(time, timerThreshold));
     }
 
     public void DeActivateDiceTimer()
     {
-        _currentPlayer = TarvoGameManager.GetInstance()?.CurrentPlayer;
-        SetRing(_currentPlayer, 1f);
+        SetCurrentRing(1f);
     }
 
     public void HandleGottiMoveTimer(float time, float timerThreshold)
     {
-        _currentPlayer = TarvoGameManager.GetInstance()?.CurrentPlayer;
-        SetRing(_currentPlayer, Fraction(time, timerThreshold));
+        SetCurrentRing(Fraction(time, timerThreshold));
     }
 
     public void DeactivateGottiTimer()
     {
+        SetCurrentRing(1f);
+    }
+
+    /// <summary>Fills the ring of the seat whose turn it is now, the seat the die and move timers run for.</summary>
+    private void SetCurrentRing(float fill)
+    {
         _currentPlayer = TarvoGameManager.GetInstance()?.CurrentPlayer;
-        SetRing(_currentPlayer, 1f);
+        SetRing(_currentPlayer, fill);
     }
 
     /// <summary>
@@ -263,15 +266,6 @@ public sealed class RushModeUIHandler : Component, IRushModeDisplay
         }
     }
 
-    private void Play(AudioClip? clip, float volume)
-    {
-        if (clip is null || !Constant.shouldPlaySound)
-        {
-            return;
-        }
-
-        SoundPlayed?.Invoke(clip, volume);
-        timerAudioSource?.Stop();
-        timerAudioSource?.PlayOneShot(clip, volume);
-    }
+    private void Play(AudioClip? clip, float volume) =>
+        ModeDisplaySound.Play(timerAudioSource, clip, volume, true, SoundPlayed);
 }

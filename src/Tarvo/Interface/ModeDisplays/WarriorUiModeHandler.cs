@@ -157,15 +157,6 @@ public sealed class WarriorUiModeHandler : Component, IQuickModeDisplay
         return scale;
     }
 
-    private void Play(AudioClip? clip, float volume)
-    {
-        if (clip is null || !Constant.shouldPlaySound)
-        {
-            return;
-        }
-
-        SoundPlayed?.Invoke(clip, volume);
-        quickModeAudioSource?.Stop();
-        quickModeAudioSource?.PlayOneShot(clip, volume);
-    }
+    private void Play(AudioClip? clip, float volume) =>
+        ModeDisplaySound.Play(quickModeAudioSource, clip, volume, true, SoundPlayed);
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Hosting;
@@ -26,9 +24,6 @@ public sealed class TarvoStatsSaverProcessTests : IDisposable
             // A leftover temporary folder is harmless.
         }
     }
-
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
 
     [Theory]
     [InlineData(3, 11)]
@@ -115,33 +110,24 @@ public sealed class TarvoStatsSaverProcessTests : IDisposable
 
     private string[] PlayInChildAndKillIt(int moves, int seed, bool tear = false)
     {
-        string child = Path.Combine(AppContext.BaseDirectory, "Tarvo.Tests.MatchChild.dll");
-        var start = new ProcessStartInfo(DotnetHost())
+        var arguments = new List<string>
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            StandardOutputEncoding = Encoding.UTF8,
+            moves.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
-        start.ArgumentList.Add(child);
-        start.ArgumentList.Add(moves.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (tear)
         {
-            start.ArgumentList.Add("tear");
+            arguments.Add("tear");
         }
-        start.Environment["TARVO_DATA_DIR"] = _dataDir;
 
-        using Process process = Process.Start(start)!;
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(120_000), "the match process did not end");
+        (int exitCode, string output, string errors) = Engine.Tests.Storage.ChildProcess.Run("Tarvo.Tests.MatchChild.dll",
+            "match", 120_000, new Dictionary<string, string> { ["TARVO_DATA_DIR"] = _dataDir }, [.. arguments]);
         string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.True(lines.Length == 17, "match process output: " + output + errors.Result);
+        Assert.True(lines.Length == 17, "match process output: " + output + errors);
 
         // Killed by its own signal right after the move, not a clean exit.
-        Assert.NotEqual(0, process.ExitCode);
-        Assert.True(process.ExitCode != 3, "the match process ran out of moves: " + errors.Result);
+        Assert.NotEqual(0, exitCode);
+        Assert.True(exitCode != 3, "the match process ran out of moves: " + errors);
         Assert.Contains(lines, l => l.StartsWith("pawn", StringComparison.Ordinal) && !l.Contains(" -1 -1 6 False", StringComparison.Ordinal));
         return lines;
     }

@@ -91,22 +91,7 @@ public sealed class TelemetryTests : IDisposable
         return tracker;
     }
 
-    private bool Until(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                return false;
-            }
-
-            _game.Host.StepFrames(1);
-            Thread.Sleep(2);
-        }
-
-        return true;
-    }
+    private bool Until(Func<bool> condition) => _game.Until(condition);
 
     private static float Entry(TimestampTracker tracker, string id) => tracker.GetTimeTrackerData().Single(d => d.ID == id).TotalTime;
 

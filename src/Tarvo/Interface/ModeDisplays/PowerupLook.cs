@@ -1,0 +1,196 @@
+using System.Numerics;
+using Tarvo.Core.Board;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Tweening;
+using Tarvo.Modes.Powerups;
+
+namespace Tarvo.Interface.ModeDisplays;
+
+/// <summary>
+/// The look of one powerup, on the root of its template: on the board an icon over a soft glow that breathes; held,
+/// the kind's mark on its pawn (a sword, a bubble, ice, a ring with a badge); and the moments between (the sword's
+/// sweep, a rocket's exhaust, a spring's bounce, a blast, steam, a landmine showing itself). Every piece is optional:
+/// a headless match passes none of them.
+/// </summary>
+public sealed class PowerupLook : Component, IPowerupLook
+{
+    /// <summary>The icon lying on the board.</summary>
+    public SpriteRenderer? BoardIcon;
+
+    /// <summary>The glow under the board icon.</summary>
+    public SpriteRenderer? Glow;
+
+    /// <summary>What the holding pawn shows (a child laid out around the pawn's centre), or null for none.</summary>
+    public SceneObject? HeldLook;
+
+    /// <summary>The rocket's exhaust, shown during its flight.</summary>
+    public SceneObject? Exhaust;
+
+    public Sprite? SweepSprite;
+
+    public Sprite? SteamSprite;
+
+    public Sprite[] BlastFrames = [];
+
+    /// <summary>Sorting order of the one-off effects (above the pawns).</summary>
+    public int EffectOrder = 40;
+
+    private Tween? _breath;
+    private Vector3 _iconScale = Vector3.One;
+    private bool _started;
+
+    public void Show(Powerup powerup, PowerupEffect effect, GottiScript? gotti)
+    {
+        FirstStart();
+        switch (effect)
+        {
+            case PowerupEffect.Appear:
+                Breathe();
+                break;
+            case PowerupEffect.Taken:
+                _breath?.Kill();
+                SetBoard(false);
+                if (HeldLook is not null)
+                {
+                    HeldLook.SetActive(true);
+                    HeldLook.Transform.LocalScale = Vector3.Zero;
+                    HeldLook.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetLink(HeldLook);
+                }
+
+                break;
+            case PowerupEffect.Cut:
+                OneOff(SweepSprite, gotti?.Transform.Position ?? Transform.Position, 0.3f, spin: true);
+                break;
+            case PowerupEffect.Flight:
+                Exhaust?.SetActive(true);
+                if (BoardIcon is not null)
+                {
+                    BoardIcon.Transform.TweenScale(_iconScale * 1.4f, 0.5f).SetLink(BoardIcon.SceneObject);
+                }
+
+                Glow?.SceneObject.SetActive(false);
+                break;
+            case PowerupEffect.Bounce:
+                BoardIcon?.Transform.TweenPunchScale(new Vector3(0.4f, 0.6f, 0f), 0.4f, 6, 0.6f).SetLink(BoardIcon.SceneObject);
+                break;
+            case PowerupEffect.Blast:
+                SetBoard(false);
+                HeldLook?.SetActive(false);
+                Exhaust?.SetActive(false);
+                PlayBlast(gotti?.Transform.Position ?? Transform.Position);
+                break;
+            case PowerupEffect.Reveal:
+                if (BoardIcon is { } icon)
+                {
+                    icon.Enabled = true;
+                    icon.Transform.LocalScale = Vector3.Zero;
+                    Host.Tweens.Sequence()
+                        .Append(icon.Transform.TweenScale(_iconScale * 1.15f, 0.15f).SetEase(Ease.OutQuad))
+                        .Append(icon.Transform.TweenScale(_iconScale, 0.15f).SetEase(Ease.InOutSine))
+                        .SetLink(icon.SceneObject);
+                }
+
+                break;
+            case PowerupEffect.Melt:
+                HeldLook?.SetActive(false);
+                SetBoard(false);
+                OneOff(SteamSprite, gotti?.Transform.Position ?? Transform.Position, 0.8f, spin: false);
+                break;
+            case PowerupEffect.Ended:
+                _breath?.Kill();
+                SetBoard(false);
+                HeldLook?.SetActive(false);
+                Exhaust?.SetActive(false);
+                break;
+        }
+    }
+
+    protected override void Start() => FirstStart();
+
+    protected override void OnDestroy() => _breath?.Kill();
+
+    private void FirstStart()
+    {
+        if (_started)
+        {
+            return;
+        }
+
+        _started = true;
+        _iconScale = BoardIcon?.Transform.LocalScale ?? Vector3.One;
+        HeldLook?.SetActive(false);
+        Exhaust?.SetActive(false);
+    }
+
+    private void SetBoard(bool shown)
+    {
+        if (BoardIcon is not null)
+        {
+            BoardIcon.Enabled = shown;
+        }
+
+        Glow?.SceneObject.SetActive(shown);
+    }
+
+    // The glow swells and settles: pick-ups read as alive among the plain cells.
+    private void Breathe()
+    {
+        if (Glow is not { } glow)
+        {
+            return;
+        }
+
+        _breath?.Kill();
+        Vector3 scale = glow.Transform.LocalScale;
+        _breath = glow.Transform.TweenScale(scale * 1.15f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(glow.SceneObject);
+    }
+
+    /// <summary>A picture that grows and fades on its own object, so it outlives the powerup that made it.</summary>
+    private void OneOff(Sprite? sprite, Vector3 at, float duration, bool spin)
+    {
+        if (sprite is null)
+        {
+            return;
+        }
+
+        var o = new SceneObject("Powerup Effect");
+        o.Transform.Position = at;
+        SpriteRenderer picture = o.AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.SortingOrder = EffectOrder;
+        o.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        Sequence seq = Host.Tweens.Sequence()
+            .Append(o.Transform.TweenScale(1.1f, duration).SetEase(Ease.OutQuad))
+            .Join(picture.TweenAlpha(0f, duration).SetEase(Ease.InQuad));
+        if (spin)
+        {
+            seq.Join(o.Transform.TweenRotation(-140f, duration, RotateMode.FastBeyond360));
+        }
+
+        seq.OnComplete(() => Host.Destroy(o)).SetLink(o);
+    }
+
+    private void PlayBlast(Vector3 at)
+    {
+        if (BlastFrames.Length == 0)
+        {
+            return;
+        }
+
+        var o = new SceneObject("Powerup Blast");
+        o.Transform.Position = at;
+        SpriteRenderer picture = o.AddComponent<SpriteRenderer>();
+        picture.Sprite = BlastFrames[0];
+        picture.SortingOrder = EffectOrder;
+        Sequence seq = Host.Tweens.Sequence();
+        foreach (Sprite frame in BlastFrames)
+        {
+            seq.AppendCallback(() => picture.Sprite = frame);
+            seq.AppendInterval(0.09f);
+        }
+
+        // The blast plays on real time like the powerup's own timings, and goes with its last frame.
+        seq.OnComplete(() => Host.Destroy(o)).SetUpdate(true).SetLink(o);
+    }
+}
