@@ -69,8 +69,6 @@ public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHo
 
     public override EngineLog Log { get; }
 
-    public override GameTime Time { get; }
-
     /// <summary>The wall clock (dates, countdowns, advertising intervals).</summary>
     public override TimeProvider Clock { get; }
 

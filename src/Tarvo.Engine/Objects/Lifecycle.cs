@@ -516,6 +516,26 @@ public sealed class Lifecycle
     }
 
     /// <summary>An update list with O(1) removal; holes are compacted after each walk.</summary>
+    private interface IUpdateCall
+    {
+        void Call(Component c);
+    }
+
+    private readonly struct UpdateCall : IUpdateCall
+    {
+        public void Call(Component c) => c.Update();
+    }
+
+    private readonly struct LateUpdateCall : IUpdateCall
+    {
+        public void Call(Component c) => c.LateUpdate();
+    }
+
+    private readonly struct FixedUpdateCall : IUpdateCall
+    {
+        public void Call(Component c) => c.FixedUpdate();
+    }
+
     private sealed class UpdateList(int kind)
     {
         private readonly List<Component?> _items = new();
@@ -553,33 +573,47 @@ public sealed class Lifecycle
 
         public void Run(Lifecycle owner)
         {
+            // One walk per kind, each specialised for its call, so no choice of kind is made per component.
+            switch (kind)
+            {
+                case 0:
+                    Walk<UpdateCall>(owner);
+                    break;
+                case 1:
+                    Walk<LateUpdateCall>(owner);
+                    break;
+                default:
+                    Walk<FixedUpdateCall>(owner);
+                    break;
+            }
+        }
+
+        private void Walk<TCall>(Lifecycle owner)
+            where TCall : struct, IUpdateCall
+        {
             _walking = true;
             int count = _items.Count;
-            for (int i = 0; i < count; i++)
+            int i = 0;
+            while (i < count)
             {
-                Component? c = _items[i];
-                if (c is not null && c.Started && c.EnabledState)
+                // The guard spans the loop rather than each call (a protected region per call costs as much as a
+                // small update); after a failure the walk goes on with the next component.
+                try
                 {
-                    try
+                    for (; i < count; i++)
                     {
-                        // Called directly rather than through a delegate: this loop is most of a frame's cost.
-                        switch (kind)
+                        Component? c = _items[i];
+                        if (c is not null && c.Started && c.EnabledState)
                         {
-                            case 0:
-                                c.Update();
-                                break;
-                            case 1:
-                                c.LateUpdate();
-                                break;
-                            default:
-                                c.FixedUpdate();
-                                break;
+                            // Called directly rather than through a delegate: this loop is most of a frame's cost.
+                            default(TCall).Call(c);
                         }
                     }
-                    catch (Exception e)
-                    {
-                        owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + c);
-                    }
+                }
+                catch (Exception e)
+                {
+                    owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + _items[i]);
+                    i++;
                 }
             }
 

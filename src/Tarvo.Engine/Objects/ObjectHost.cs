@@ -20,7 +20,8 @@ public abstract class ObjectHost
 
     public abstract EngineLog Log { get; }
 
-    public abstract GameTime Time { get; }
+    // A plain field rather than an abstract property: every update of every component reads the clock.
+    public GameTime Time { get; private protected init; } = null!;
 
     /// <summary>The wall clock (dates, countdowns, advertising intervals).</summary>
     public abstract TimeProvider Clock { get; }

@@ -30,6 +30,11 @@ public abstract class Tween
     private double _position;
     private int _completedLoops;
     private float _timeScale = 1f;
+    private float _duration;
+    private int _loops = 1;
+
+    // Kept with its inputs rather than worked out at each step: every running tween reads it several times a frame.
+    private double _fullDuration;
 
     private protected Tween(TweenManager manager, float duration)
     {
@@ -42,13 +47,29 @@ public abstract class Tween
     public TweenManager Manager { get; }
 
     /// <summary>Seconds of one loop (a sequence: the length of its timeline).</summary>
-    public float Duration { get; internal set; }
+    public float Duration
+    {
+        get => _duration;
+        internal set
+        {
+            _duration = value;
+            _fullDuration = FullDurationOf(value, _loops);
+        }
+    }
 
     /// <summary>Seconds waited before the first loop.</summary>
     public float Delay { get; internal set; }
 
     /// <summary>Number of loops; -1 for endless.</summary>
-    public int Loops { get; internal set; } = 1;
+    public int Loops
+    {
+        get => _loops;
+        internal set
+        {
+            _loops = value;
+            _fullDuration = FullDurationOf(_duration, value);
+        }
+    }
 
     public LoopType LoopType { get; internal set; }
 
@@ -91,8 +112,7 @@ public abstract class Tween
     public int CompletedLoops => _completedLoops;
 
     /// <summary>Seconds of all loops, delay excluded; infinity when endless.</summary>
-    public double FullDuration =>
-        Loops < 0 ? (Duration > 0f ? double.PositiveInfinity : 0d) : (double)Duration * Loops;
+    public double FullDuration => _fullDuration;
 
     internal float EaseParam1 { get; set; } = float.NaN;
 
@@ -359,7 +379,12 @@ public abstract class Tween
             return;
         }
 
-        Invoke(UpdateCallback, "OnUpdate");
+        // Checked here so a tween without callbacks makes no call for them.
+        if (UpdateCallback is not null)
+        {
+            Invoke(UpdateCallback, "OnUpdate");
+        }
+
         for (int i = oldDone; i < _completedLoops && !_killed; i++)
         {
             Invoke(StepCompleteCallback, "OnStepComplete");
@@ -475,6 +500,9 @@ public abstract class Tween
             Kill();
         }
     }
+
+    private static double FullDurationOf(float duration, int loops) =>
+        loops < 0 ? (duration > 0f ? double.PositiveInfinity : 0d) : (double)duration * loops;
 
     private int CompletedLoopsAt(double position)
     {

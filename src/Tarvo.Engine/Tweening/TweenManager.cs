@@ -115,18 +115,25 @@ public sealed class TweenManager : IFrameSystem
         float scaled = _time.FrameDeltaTime;
         float unscaled = _time.UnscaledDeltaTime;
         int count = _tweens.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            Tween t = _tweens[i];
+            // The guard spans the loop rather than each step, so the steps run without a protected region each; after
+            // a failure the loop goes on with the next tween.
             try
             {
-                t.Advance(scaled, unscaled);
+                for (; i < count; i++)
+                {
+                    _tweens[i].Advance(scaled, unscaled);
+                }
             }
             catch (Exception e)
             {
                 // A tween that fails once would fail every frame; it is stopped.
+                Tween t = _tweens[i];
                 Log.Exception(e, "Tween on " + (t.Target?.ToString() ?? "no target") + " stopped");
                 t.Kill();
+                i++;
             }
         }
 

@@ -2,43 +2,55 @@ using System.Globalization;
 using Tarvo.Advertising;
 using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
-using Tarvo.Engine.UI;
+using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Engine.UI;
+using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 
 namespace Tarvo.Interface;
 
 /// <summary>
-/// The game-over panel (a match window): the ranking, one row per ranked seat in solo play or per team in team
-/// play, the winner line, and either continue (the remaining seats play on) or play again. The rest of the panel
-/// (kill and death counts, rating and feedback roads) comes with the match interface's own change.
+/// The game-over panel (a match window): one row per ranked seat in solo play or per team in team play with name,
+/// score, kills and deaths; the winner and congratulation lines; and either continue (the remaining seats play on) or
+/// play again and leave. Filled each time it opens.
 /// </summary>
 public sealed class GameOverPanelScript : Component
 {
-    /// <summary>Row objects, top to bottom, with their name and score labels.</summary>
-    public SceneObject?[] Rows = new SceneObject?[4];
-
-    public Text?[] RowNames = new Text?[4];
-
-    public Text?[] RowScores = new Text?[4];
-
-    /// <summary>A pawn picture of the row's seat colour, or null.</summary>
-    public Image?[] RowIcons = new Image?[4];
-
-    public Text? WinText;
-
-    public Button? EndContinueBtn;
-
-    public Button? PlayAgainBtn;
+    /// <summary>The rating prompt, made when it is due; without one no prompt is offered.</summary>
+    public Func<SceneObject>? RatingPrefab;
 
     /// <summary>The winner shown is a person.</summary>
     public bool HumanWonGame;
 
-    /// <summary>Continue after a win, or a new match when nothing can continue.</summary>
+    /// <summary>Four rows, top to bottom.</summary>
+    public PlayerScoreUI[] PlayerScoreUI = [new(), new(), new(), new()];
+
+    public Button? EndContinueBtn;
+
+    /// <summary>Play again, shown when nothing can continue.</summary>
+    public Button? PlayAgainBtn;
+
+    /// <summary>Leave to the menu, shown when nothing can continue.</summary>
+    public Button? ExitGameButtonOnFinish;
+
+    public Text? WinText;
+
+    public Text? GameOverCongratulationText;
+
+    /// <summary>The Powerup play counter was already raised by this panel in this scene.</summary>
+    public bool isNoOfTimesAlreadyUpdated;
+
+    /// <summary>Tells whether a network is reachable now; the desktop assumes none is known unless told.</summary>
+    public Func<bool> IsReachable = static () => false;
+
+    /// <summary>Continue after a win, or the play-again road when nothing can continue.</summary>
     public void ContinueOrNewGame()
     {
+        Host.Log.Info("Continue button pressed");
         GetComponent<GameSingleWindow>()?.CloseIt();
         TarvoGameManager? manager = TarvoGameManager.GetInstance();
         if (manager is { CanContinueAfterWin: true })
@@ -59,12 +71,33 @@ public sealed class GameOverPanelScript : Component
         RestartGameAfterRating();
     }
 
-    public void RestartGameAfterRating() => TarvoGameUIController.GetInstance()?.RestartGame(true);
+    public void RestartGameAfterRating() => AfterGame(restart: true);
+
+    public void ExitGameAfterRating() => AfterGame(restart: false);
+
+    /// <summary>True while the rating prompt has never been shown.</summary>
+    public static bool NotRatedOnce() => Prefs.GetInt(Constant.KEY_RATING_ASKED, 0) == 0;
+
+    /// <summary>Opens the rating prompt when it is due (never shown, a person won, a network reachable).</summary>
+    public bool ShowOrHideRatePanel()
+    {
+        if (!NotRatedOnce() || !HumanWonGame || !IsReachable() || RatingPrefab is null)
+        {
+            return false;
+        }
+
+        // The restart or leave that follows the prompt asks for no advertisement.
+        Constant.CameFromRating = true;
+        RatingPrefab().SetActive(true);
+        GetComponent<GameSingleWindow>()?.CloseIt();
+        return true;
+    }
 
     protected override void OnCreate()
     {
         EndContinueBtn?.OnClick.AddListener(ContinueOrNewGame);
         PlayAgainBtn?.OnClick.AddListener(RestartGameAfterRating);
+        ExitGameButtonOnFinish?.OnClick.AddListener(ExitGameAfterRating);
     }
 
     protected override void OnEnable()
@@ -75,59 +108,203 @@ public sealed class GameOverPanelScript : Component
             return;
         }
 
-        foreach (SceneObject? row in Rows)
+        ShowPlayersInRanking(manager);
+        ShowWinningText(manager);
+        ShowWinningButtons(manager);
+
+        // The panel's own motion runs on game time; play itself stays stopped (the match is paused, not its clock).
+        Host.Tweens.DelayedCall(0.05f, () => Host.Time.TimeScale = 1f, unscaled: true).SetLink(SceneObject);
+
+        if (TarvoGameManager.GameMode == GameMode.Powerup)
         {
-            row?.SetActive(false);
+            if (!isNoOfTimesAlreadyUpdated)
+            {
+                isNoOfTimesAlreadyUpdated = true;
+                Constant.NoOfTimesPowerUpModePlayed++;
+            }
+
+            Prefs.SetInt(Constant.keyNeverShowRecommendationPanel, 0);
+        }
+    }
+
+    private void ShowPlayersInRanking(TarvoGameManager manager)
+    {
+        foreach (PlayerScoreUI row in PlayerScoreUI)
+        {
+            row.RankingDetail?.SetActive(false);
         }
 
-        string[] texts = manager.gameLogic?.GetScoreTexts(manager.IsCoOpMode) ?? ["", "", "", ""];
+        bool team = manager.IsCoOpMode;
         List<Player> order = manager.PlayersToShowInRank;
-        int rows = manager.IsCoOpMode ? Math.Min(2, order.Count) : Math.Min(Rows.Length, order.Count);
+        Score[] scores = manager.gameLogic?.scores ?? [];
+        string[]? texts = null;
+        bool deathMatch = TarvoGameManager.GameMode == GameMode.DeathMatch;
+        int rows = Math.Min(PlayerScoreUI.Length, team ? (order.Count > 0 ? 2 : 0) : order.Count);
         for (int r = 0; r < rows; r++)
         {
-            Player seat = manager.IsCoOpMode ? Seat((order[0].MyIndex + r) % 4) ?? order[r] : order[r];
-            string nameKey = manager.IsCoOpMode ? (seat.MyIndex % 2 == 0 ? LocKeys.TeamA : LocKeys.TeamB) : ColourKeyOf(seat);
-            Rows[r]?.SetActive(true);
-            if (seat.Ranking > 0)
+            PlayerScoreUI row = PlayerScoreUI[r];
+            int s = team ? (order[0].MyIndex + r) % 4 : order[r].MyIndex;
+            int partner = (s + 2) % 4;
+            if (row.PlayerScore is not null)
             {
-                MatchTexts.Show(RowNames[r], LocKeys.GameOverRankRow,
-                    ("rank", seat.Ranking.ToString(CultureInfo.InvariantCulture)), ("name", MatchTexts.TextOf(nameKey)));
+                texts ??= manager.gameLogic?.GetScoreTexts(team) ?? [];
+                row.PlayerScore.Content = s < texts.Length ? texts[s] : "";
+                (int kills, int deaths) = Counts(scores, s);
+                if (team)
+                {
+                    (int k, int d) = Counts(scores, partner);
+                    kills += k;
+                    deaths += d;
+                }
+
+                SetText(row.PlayerKillCount, kills.ToString(CultureInfo.InvariantCulture));
+                SetText(row.PlayerDeathCount, deaths.ToString(CultureInfo.InvariantCulture));
+            }
+
+            bool ranked;
+            if (team)
+            {
+                // Seats are ordered by seat number, so a seat's colour tells its team whatever the board's turn.
+                Player? seat = Seat(s);
+                bool teamA = seat is not null ? IsTeamA(seat) : IsTeamA(order[0]) == (r == 0);
+                MatchTexts.Show(row.PlayerName, teamA ? LocKeys.TeamA : LocKeys.TeamB);
+                ranked = Seat(s) is { Ranking: > 0 } && Seat(partner) is { Ranking: > 0 };
             }
             else
             {
-                MatchTexts.Show(RowNames[r], nameKey);
+                MatchTexts.Show(row.PlayerName, ColourKeyOf(order[r]));
+                ranked = order[r].Ranking > 0;
             }
 
-            // Scores are numbers formatted by the rule set; no words to look up.
-            SetText(RowScores[r], seat.MyIndex < texts.Length ? texts[seat.MyIndex] : "");
-            if (RowIcons[r] is { } icon)
-            {
-                icon.Sprite = seat.colorInfo?.GottiImage;
-                icon.Enabled = icon.Sprite is not null;
-            }
+            row.RankingDetail?.SetActive(true);
+            row.RankImage?.SetActive(ranked);
+            row.RankLoading?.SetActive(!ranked);
+            row.KillIconOnScore?.SetActive(deathMatch);
+            row.PlayerKillCount?.SceneObject.SetActive(!deathMatch);
         }
 
-        Player? winner = manager.WinnerPlayer;
-        HumanWonGame = winner?.playerType == PlayerType.Human;
-        if (winner is null)
+        if (GameWindowsController.GetInstance() is { SettingsPanel: { ActiveSelf: true } settings })
         {
-            MatchTexts.Show(WinText, LocKeys.GameOver);
+            settings.GetComponent<GameSingleWindow>()?.CloseIt();
+        }
+
+        // The timed modes end on their own clock, so their result asks for no advertisement; the others ask only
+        // once the rating prompt has had its turn.
+        if (TarvoGameManager.GameMode is not (GameMode.FiveMinutes or GameMode.DeathMatch) && !NotRatedOnce())
+        {
+            try
+            {
+                AdsController_New.GetInstance()?.ShowInterstitialAd_AtResult();
+            }
+            catch (Exception e)
+            {
+                Host.Log.Warning("Advertising at the result failed: " + e.Message);
+            }
+        }
+    }
+
+    private void ShowWinningText(TarvoGameManager manager)
+    {
+        List<Player> order = manager.PlayersToShowInRank;
+        if (order.Count == 0 && manager.WinnerPlayer is null)
+        {
+            return;
+        }
+
+        Player winner = manager.WinnerPlayer ?? order[0];
+        string messageKey = manager.WinnerPlayer is not null ? LocKeys.WinnerMessage : LocKeys.WinnerMessageNew;
+        HumanWonGame = winner.playerType == PlayerType.Human;
+        Player first = order.Count > 0 ? order[0] : winner;
+        string teamWon = IsTeamA(first) ? LocKeys.TeamAWon : LocKeys.TeamBWon;
+        (string, string)[] values =
+        [
+            ("color", MatchTexts.TextOf(ColourKeyOf(winner))),
+            ("rank", MatchTexts.TextOf(winner.Ranking.ToString(CultureInfo.InvariantCulture))),
+        ];
+
+        if (manager.IsCoOpMode && !manager.CanContinueAfterWin)
+        {
+            MatchTexts.Show(WinText, teamWon);
         }
         else
         {
-            MatchTexts.Show(WinText, HumanWonGame ? LocKeys.GameOverWinnerPerson : LocKeys.GameOverWinnerComputer,
-                ("color", MatchTexts.TextOf(ColourKeyOf(winner))));
+            MatchTexts.Show(WinText, messageKey, values);
         }
 
+        if (manager.IsCoOpMode)
+        {
+            bool person = Seat(first.MyIndex) is { playerType: PlayerType.Human }
+                || Seat((first.MyIndex + 2) % 4) is { playerType: PlayerType.Human };
+            if (person)
+            {
+                MatchTexts.Show(GameOverCongratulationText, LocKeys.Congratulations);
+            }
+            else if (GameOverCongratulationText is not null)
+            {
+                MatchTexts.Show(GameOverCongratulationText, "");
+                GameOverCongratulationText.Content = MatchTexts.TextOf(teamWon);
+            }
+        }
+        else if (HumanWonGame)
+        {
+            MatchTexts.Show(GameOverCongratulationText, LocKeys.Congratulations);
+        }
+        else
+        {
+            MatchTexts.Show(GameOverCongratulationText, messageKey, values);
+        }
+    }
+
+    private void ShowWinningButtons(TarvoGameManager manager)
+    {
         bool canContinue = manager.CanContinueAfterWin;
         EndContinueBtn?.SceneObject.SetActive(canContinue);
         PlayAgainBtn?.SceneObject.SetActive(!canContinue);
+        ExitGameButtonOnFinish?.SceneObject.SetActive(!canContinue);
+        if (!canContinue)
+        {
+            PreferenceController.GetInstance()?.ResetGame();
+        }
     }
+
+    /// <summary>Play again or leave: the rating prompt first when it is due, which then restarts or leaves itself.</summary>
+    private void AfterGame(bool restart)
+    {
+        if (ShowOrHideRatePanel())
+        {
+            if (restart)
+            {
+                Constant.RestartGameAfterCompletion = true;
+            }
+            else
+            {
+                Constant.GoToHomeAfterCompletion = true;
+            }
+
+            return;
+        }
+
+        TarvoGameUIController? controller = TarvoGameUIController.GetInstance();
+        if (restart)
+        {
+            controller?.RestartGame(true);
+        }
+        else
+        {
+            controller?.ExitGame(true);
+        }
+    }
+
+    private static (int Kills, int Deaths) Counts(Score[] scores, int seat) =>
+        seat < scores.Length && scores[seat] is { } score ? (score.killCount, score.deathCount) : (0, 0);
+
+    private static bool IsTeamA(Player seat) =>
+        (seat.colorInfo?.ColorName ?? (ColorName)seat.MyIndex) is ColorName.Yellow or ColorName.Red;
 
     private static Player? Seat(int index)
     {
         List<Player>? seats = PlayersController.GetInstance()?.PlayerList;
-        return seats is not null && index < seats.Count ? seats[index] : null;
+        return seats is not null && index >= 0 && index < seats.Count ? seats[index] : null;
     }
 
     /// <summary>The seat's colour name, which is its own table key.</summary>

@@ -19,6 +19,7 @@ public sealed class GameWindowsController : Singleton<GameWindowsController>, IW
     public SceneObject? RemovePlayerPanel;
     public SceneObject? RemovePlayerPanelShow;
     public SceneObject? GameoverPanel;
+    public SceneObject? MainMenuPanel;
 
     /// <summary>The bottom button bar of the match screen, or null.</summary>
     public CanvasGroup? BottomPanel;
@@ -43,6 +44,9 @@ public sealed class GameWindowsController : Singleton<GameWindowsController>, IW
         GameoverPanel?.SetActive(true);
         TarvoGameManager.GetInstance()?.OnPause();
     }
+
+    /// <summary>Opens the pause menu (a window, so the match pauses while it shows).</summary>
+    public void OpenMainMenu() => MainMenuPanel?.SetActive(true);
 
     /// <summary>Opens the match settings panel (a window, so the match pauses while it shows), only when no other
     /// match window is open.</summary>

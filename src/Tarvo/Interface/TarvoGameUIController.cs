@@ -1,3 +1,4 @@
+using Tarvo.Ads;
 using Tarvo.Advertising;
 using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
@@ -158,6 +159,19 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
         }
 
         ShowSubtitle();
+
+        try
+        {
+            if (AdsController_New.GetInstance() is { } ads)
+            {
+                ads.CanShowBannerAd = true;
+                ads.ShowBannerAd(GameBannerAdPosition.Top);
+            }
+        }
+        catch (Exception e)
+        {
+            Host.Log.Warning("Showing the match banner failed: " + e.Message);
+        }
     }
 
     // The seats can change during the match (the seat dialog), so the subtitle follows them.

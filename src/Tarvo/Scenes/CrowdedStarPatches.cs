@@ -17,15 +17,28 @@ public sealed class CrowdedStarPatches : Component
     /// <summary>One patch per star cell, in the order of <see cref="BoardArt.StarCells"/>.</summary>
     public List<SpriteRenderer> Patches { get; } = new();
 
+    // The index in BoardArt.StarCells of each board cell that is a star, -1 for the others.
+    private static readonly int[] StarOfCell = MakeStarOfCell();
+
+    // Idle pawns per star cell, counted in one pass over the pawns each frame rather than once per star cell.
+    private readonly int[] _idle = new int[BoardArt.StarCells.Count];
+
     protected override void LateUpdate()
     {
         BoardManager? board = BoardManager.GetInstance();
         List<Player>? seats = PlayersController.GetInstance()?.PlayerList;
+        bool known = board is not null && seats is not null;
+        Array.Clear(_idle);
+        if (known)
+        {
+            CountIdlePawns(seats!, _idle);
+        }
+
         for (int i = 0; i < Patches.Count && i < BoardArt.StarCells.Count; i++)
         {
             SpriteRenderer patch = Patches[i];
             int cell = BoardArt.StarCells[i];
-            bool crowded = board is not null && seats is not null && IdlePawnsOn(seats, cell) >= 2;
+            bool crowded = known && _idle[i] >= 2;
             patch.Enabled = crowded;
             if (!crowded)
             {
@@ -38,11 +51,12 @@ public sealed class CrowdedStarPatches : Component
         }
     }
 
-    private static int IdlePawnsOn(List<Player> seats, int cell)
+    /// <summary>Adds each idle pawn standing on a star cell to that cell's count, in the order of <see cref="BoardArt.StarCells"/>.</summary>
+    private static void CountIdlePawns(List<Player> seats, int[] counts)
     {
-        int count = 0;
-        foreach (Player seat in seats)
+        for (int s = 0; s < seats.Count; s++)
         {
+            Player seat = seats[s];
             if (seat is not { IsAlive: true } || seat.playerType == PlayerType.None || seat.Ranking > 0)
             {
                 continue;
@@ -50,15 +64,39 @@ public sealed class CrowdedStarPatches : Component
 
             foreach (GottiScript pawn in seat.Gotties)
             {
-                if (pawn is { IsAlive: true, IsMoving: false, Ending: false } && pawn.SceneObject.ActiveInHierarchy
-                    && pawn.RelativePosition >= 0 && pawn.AbsolutePosition == cell)
+                if (pawn is not { IsAlive: true, IsMoving: false, Ending: false } || !pawn.SceneObject.ActiveInHierarchy
+                    || pawn.RelativePosition < 0)
                 {
-                    count++;
+                    continue;
+                }
+
+                int cell = pawn.AbsolutePosition;
+                int star = (uint)cell < (uint)StarOfCell.Length ? StarOfCell[cell] : -1;
+                if (star >= 0)
+                {
+                    counts[star]++;
                 }
             }
         }
+    }
 
-        return count;
+    private static int[] MakeStarOfCell()
+    {
+        IReadOnlyList<int> stars = BoardArt.StarCells;
+        int size = 0;
+        for (int i = 0; i < stars.Count; i++)
+        {
+            size = Math.Max(size, stars[i] + 1);
+        }
+
+        int[] table = new int[size];
+        Array.Fill(table, -1);
+        for (int i = 0; i < stars.Count; i++)
+        {
+            table[stars[i]] = i;
+        }
+
+        return table;
     }
 
     // A start cell (the first of each quarter) is painted in the colour of the seat that starts there, lighter at the

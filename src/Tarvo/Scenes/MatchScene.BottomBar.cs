@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
+using Tarvo.Engine.Text;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Interface;
@@ -30,6 +31,14 @@ public static partial class MatchScene
 
         Button leave = RoundButton(p, bar, "Leave", ButtonKind.Secondary, p.Art.Icon(IconKind.Back), Vector2.Zero, new Vector2(100f, 100f));
         leave.OnClick.AddListener(windows.OpenExitAssure);
+
+        // The pause menu sits apart from the bar, in the screen's top corner, clear of the seats and the mode title.
+        var corner = RectTransform.Create("Pause Corner", canvas.Transform);
+        Button pause = RoundButton(p, corner, "Pause", ButtonKind.Secondary, p.Art.White, new Vector2(440f, 860f), new Vector2(0f, 0f));
+        Text bars = Label(pause.SceneObject.GetComponent<RectTransform>()!, "Bars", new Vector2(0f, 8f), new Vector2(100f, 90f), 60, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        bars.Shadow = null;
+        bars.Content = "II";
+        pause.OnClick.AddListener(windows.OpenMainMenu);
     }
 
     /// <summary>A round button with a picture on its face; pressed, the face sinks onto the lip.</summary>

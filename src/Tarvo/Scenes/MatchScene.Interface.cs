@@ -56,12 +56,35 @@ public static partial class MatchScene
 
         BuildKillDeathLabels(p);
         BuildBottomBar(p, controller, windows);
+        BuildToast(p);
         BuildLoadingPanel(p, controller);
         Canvas windowCanvas = Canvas.Create("Windows", S.WindowCanvasOrder);
         windows.GameoverPanel = BuildGameOverPanel(p, windowCanvas);
         BuildSettingsPanel(p, windowCanvas, windows);
+        windows.MainMenuPanel = BuildPauseMenu(p, windowCanvas);
         BuildSeatDialog(p, windowCanvas, windows);
         BuildLeaveDialog(p, windowCanvas, windows);
+    }
+
+    /// <summary>The toast of tapped board objects: a small card over the board, hidden until a tap.</summary>
+    private static void BuildToast(Parts p)
+    {
+        Canvas canvas = Canvas.Create("Toast", S.HudCanvasOrder + 3);
+        RectTransform area = RectTransform.Create("Toast Area", canvas.Transform);
+        area.FillParent();
+        RectTransform box = Box(area, "Toast Message", p.Art.PanelBody, Vector2.Zero, new Vector2(640f, 120f));
+        box.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        Text text = Label(box, "Text", Vector2.Zero, new Vector2(600f, 100f), 38, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        text.Shadow = null;
+        MatchTexts.Show(text, "");
+        TostMessageHandler handler = canvas.SceneObject.AddComponent<TostMessageHandler>();
+        handler._toastMessage = box;
+        handler._canvasGroup = box.SceneObject.AddComponent<CanvasGroup>();
+        handler._canvasGroup.BlocksRaycasts = false;
+        handler.canvasRect = area;
+        handler.toastText = text;
+        handler._locText = text.SceneObject.GetComponent<LocText>();
+        box.SceneObject.SetActive(false);
     }
 
     private static void BuildLoadingPanel(Parts p, TarvoGameUIController controller)
@@ -88,34 +111,64 @@ public static partial class MatchScene
     {
         RectTransform panel = Backdrop(p, canvas, "Game Over Panel", WindowBackdrop);
 
-        RectTransform card = Box(panel, "Card", p.Art.PanelBody, new Vector2(0f, 20f), new Vector2(900f, 1020f));
-        RectTransform header = Box(card, "Header", p.Art.HeaderBand, new Vector2(0f, 410f), new Vector2(860f, 150f));
+        RectTransform card = Box(panel, "Card", p.Art.PanelBody, new Vector2(0f, 20f), new Vector2(900f, 1100f));
+        RectTransform header = Box(card, "Header", p.Art.HeaderBand, new Vector2(0f, 450f), new Vector2(860f, 150f));
         header.SceneObject.GetComponent<Image>()!.Color = Palette.PrimaryTop;
         GameOverPanelScript script = panel.SceneObject.AddComponent<GameOverPanelScript>();
-        script.WinText = Label(header, "Winner", Vector2.Zero, new Vector2(800f, 120f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true);
+        script.WinText = Label(header, "Winner", Vector2.Zero, new Vector2(800f, 120f), 60, TextAnchor.MiddleCenter, TitleColor, bold: true);
+        Text congratulation = Label(card, "Congratulation", new Vector2(0f, 320f), new Vector2(800f, 80f), 46, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        congratulation.Shadow = null;
+        script.GameOverCongratulationText = congratulation;
 
         for (int r = 0; r < 4; r++)
         {
-            RectTransform row = Box(card, "Row " + r, p.Art.PanelInner, new Vector2(0f, 210f - (r * 140f)), new Vector2(760f, 120f));
-            script.Rows[r] = row.SceneObject;
-            RectTransform icon = RectTransform.Create("Pawn", row);
-            icon.SizeDelta = new Vector2(60f, 90f);
-            icon.AnchoredPosition = new Vector2(-320f, 4f);
-            Image iconImage = icon.SceneObject.AddComponent<Image>();
-            iconImage.PreserveAspect = true;
-            iconImage.RaycastTarget = false;
-            script.RowIcons[r] = iconImage;
-            script.RowNames[r] = Label(row, "Name", new Vector2(-10f, 0f), new Vector2(500f, 80f), 44, TextAnchor.MiddleLeft, Palette.TextOnLight, bold: true);
-            script.RowNames[r]!.Shadow = null;
-            script.RowScores[r] = Label(row, "Score", new Vector2(250f, 0f), new Vector2(200f, 80f), 44, TextAnchor.MiddleRight, Palette.TextOnLight, bold: false);
-            script.RowScores[r]!.Shadow = null;
+            RectTransform row = Box(card, "Row " + r, p.Art.PanelInner, new Vector2(0f, 190f - (r * 140f)), new Vector2(800f, 120f));
+            PlayerScoreUI ui = script.PlayerScoreUI[r];
+            ui.RankingDetail = row.SceneObject;
+
+            // Rows come in ranking order, so a ranked row's place is its position.
+            if (r < 3)
+            {
+                ui.RankImage = Icon(row, "Rank", p.Art.Medal(r + 1), new Vector2(-340f, 0f), new Vector2(90f, 90f)).SceneObject;
+            }
+            else
+            {
+                // Medals go to the first three places; the last shows its number.
+                Text place = Label(row, "Rank", new Vector2(-340f, 0f), new Vector2(90f, 80f), 48, TextAnchor.MiddleCenter, Color.FromHex("7C73A8"), bold: true);
+                place.Shadow = null;
+                place.Content = "4";
+                ui.RankImage = place.SceneObject;
+            }
+
+            Text waiting = Label(row, "Rank Loading", new Vector2(-340f, 0f), new Vector2(90f, 80f), 48, TextAnchor.MiddleCenter, Color.FromHex("7C73A8"), bold: true);
+            waiting.Shadow = null;
+            waiting.Content = "…";
+            ui.RankLoading = waiting.SceneObject;
+            ui.PlayerName = Label(row, "Name", new Vector2(-120f, 0f), new Vector2(330f, 80f), 42, TextAnchor.MiddleLeft, Palette.TextOnLight, bold: true);
+            ui.PlayerName.Shadow = null;
+            ui.KillIconOnScore = Icon(row, "Score Kill Icon", p.Art.Swords, new Vector2(100f, 0f), new Vector2(50f, 50f)).SceneObject;
+            ui.PlayerScore = Label(row, "Score", new Vector2(150f, 0f), new Vector2(130f, 80f), 40, TextAnchor.MiddleLeft, Palette.TextOnLight, bold: true);
+            ui.PlayerScore.Shadow = null;
+            ui.PlayerKillCount = CountLabel(p, row, "Kills", p.Art.Swords, new Vector2(260f, 0f));
+            ui.PlayerDeathCount = CountLabel(p, row, "Deaths", p.Art.Skull, new Vector2(340f, 0f));
         }
 
-        script.EndContinueBtn = MakeButton(p, card, "Continue", ButtonKind.Primary, LocKeys.Continue, new Vector2(0f, -390f));
-        script.PlayAgainBtn = MakeButton(p, card, "Play Again", ButtonKind.Secondary, LocKeys.PlayAgain, new Vector2(0f, -390f));
+        script.EndContinueBtn = MakeButton(p, card, "Continue", ButtonKind.Primary, LocKeys.Continue, new Vector2(0f, -420f));
+        script.PlayAgainBtn = MakeButton(p, card, "Play Again", ButtonKind.Primary, LocKeys.PlayAgain, new Vector2(-200f, -420f), new Vector2(380f, 150f));
+        script.ExitGameButtonOnFinish = MakeButton(p, card, "Exit", ButtonKind.Secondary, LocKeys.Exit, new Vector2(200f, -420f), new Vector2(380f, 150f));
 
         MakeMatchWindow(panel, card);
         return panel.SceneObject;
+    }
+
+    /// <summary>A small count with its icon above it; the text's object holds the icon, so hiding one hides both.</summary>
+    private static Text CountLabel(Parts p, RectTransform row, string name, Sprite icon, Vector2 at)
+    {
+        Text count = Label(row, name, at + new Vector2(0f, -22f), new Vector2(80f, 50f), 34, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        count.Shadow = null;
+        count.TabularDigits = true;
+        Icon(count.RectTransform, "Icon", icon, new Vector2(0f, 48f), new Vector2(40f, 40f));
+        return count;
     }
 
     /// <summary>The Classic percentages: a canvas with one label under each seat's name.</summary>

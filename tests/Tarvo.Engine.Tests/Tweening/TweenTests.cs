@@ -341,6 +341,32 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_tween_whose_setter_throws_is_stopped_and_the_tweens_around_it_go_on()
+    {
+        using var host = new HeadlessHost();
+        var errors = new List<string>();
+        host.Log.MessageLogged += (level, message) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        };
+        float before = 0f, after = 0f;
+        Tween first = host.Tweens.To(() => before, v => before = v, 1f, 1f).SetEase(Ease.Linear);
+        Tween broken = host.Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
+        Tween last = host.Tweens.To(() => after, v => after = v, 1f, 1f).SetEase(Ease.Linear);
+        host.Step(0.25f);
+        host.Step(0.25f);
+        Assert.Single(errors);
+        Assert.Contains("boom", errors[0], StringComparison.Ordinal);
+        Assert.False(broken.IsActive);
+        Assert.True(first.IsActive && last.IsActive);
+        Assert.Equal(0.5f, before, 4);
+        Assert.Equal(0.5f, after, 4);
+    }
+
+    [Fact]
     public void A_throwing_callback_is_logged_and_the_tween_goes_on()
     {
         using var host = new HeadlessHost();

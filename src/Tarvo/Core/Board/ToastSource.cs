@@ -3,18 +3,16 @@ using Tarvo.Engine.Objects;
 namespace Tarvo.Core.Board;
 
 /// <summary>
-/// Marks a board object that explains itself when tapped. The object also carries a 2D collider, the tag
-/// <see cref="ToastTag"/> and the layer the match interface's tap handler looks at; the handler shows
-/// <see cref="Message"/> as a toast at the tapped point while no window is open.
+/// Marks a board object that explains itself when tapped: its collider carries the tag "toast_src" and the match
+/// interface shows <see cref="Message"/> (a table key) in a toast at the tapped point.
 /// </summary>
 public sealed class ToastSource : Component
 {
-    /// <summary>The tag of objects that carry a toast.</summary>
-    public const string ToastTag = "toast_src";
+    /// <summary>The tag the collider of a toast source carries.</summary>
+    public const string SourceTag = "toast_src";
 
-    /// <summary>Localization key of the explanation.</summary>
-    public string Message = string.Empty;
+    public string? Message;
 
-    /// <summary>True shows the toast in the interface's negative colour, false in its positive colour.</summary>
+    /// <summary>The explanation is a warning (the negative colour) rather than a help (the positive one).</summary>
     public bool isToastHarmFul;
 }

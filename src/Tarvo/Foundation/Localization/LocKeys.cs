@@ -126,4 +126,10 @@ public static class LocKeys
     public const string PowerupGotIt = "powerup_got_it";
     public const string PowerupPickNumber = "powerup_pick_number";
     public const string PowerupReshuffle = "powerup_reshuffle";
+
+    // The pause menu of the match.
+    public const string PauseTitle = "pause_title";
+    public const string PauseResume = "pause_resume";
+    public const string PauseRestart = "pause_restart";
+    public const string PauseHome = "pause_home";
 }

@@ -40,7 +40,8 @@ public class MatchEndTests
             Assert.Equal(0f, match.Host.Time.TimeScale);
             Assert.True(Panel.EndContinueBtn!.SceneObject.ActiveSelf);
             Assert.False(Panel.PlayAgainBtn!.SceneObject.ActiveSelf);
-            Assert.Equal(MatchFixture.English(LocKeys.GameOverWinnerPerson, ("color", MatchFixture.English(LocKeys.Yellow))), Panel.WinText!.Content);
+            Assert.Equal(MatchFixture.English(LocKeys.WinnerMessage, ("color", MatchFixture.English(LocKeys.Yellow)), ("rank", MatchFixture.English(LocKeys.Rank1))), Panel.WinText!.Content);
+            Assert.Equal(MatchFixture.English(LocKeys.Congratulations), Panel.GameOverCongratulationText!.Content);
 
             // Continue: the panel closes, the match resumes and the turn passes on.
             match.Click(Panel.EndContinueBtn!);

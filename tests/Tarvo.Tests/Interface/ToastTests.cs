@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tarvo.Core.Board;
+using Tarvo.Core.Seats;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Physics2D;
+using Tarvo.Engine.Rendering;
+using Tarvo.Interface;
+using Tarvo.Tests.Scenes;
+
+namespace Tarvo.Tests.Interface;
+
+/// <summary>The toast of tapped board objects: one at a time, only with no window open, kept inside the canvas.</summary>
+public class ToastTests
+{
+    private static ToastSource Source(Vector3 at, string? message, bool harmful)
+    {
+        var obj = new SceneObject("Source") { Tag = ToastSource.SourceTag };
+        obj.Transform.Position = at;
+        obj.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.6f);
+        ToastSource source = obj.AddComponent<ToastSource>();
+        source.Message = message;
+        source.isToastHarmFul = harmful;
+        return source;
+    }
+
+    private static void Tap(MatchFixture match, Vector3 world)
+    {
+        match.Host.Script.Tap(match.ScreenOf(world));
+        match.Host.StepFrames(2);
+    }
+
+    [Fact]
+    public void A_tapped_source_shows_its_toast_once_at_a_time_and_the_toast_ends_reset()
+    {
+        using var match = new MatchFixture(MatchFixture.People);
+        match.Start();
+        TostMessageHandler toast = TostMessageHandler.GetInstance()!;
+        Source(new Vector3(-3f, -5f, 0f), "Yellow", harmful: false);
+        Source(new Vector3(3f, -5f, 0f), null, harmful: true);
+
+        Tap(match, new Vector3(-3f, -5f, 0f));
+        Assert.True(toast._toastMessage!.SceneObject.ActiveSelf);
+        Assert.Equal(MatchFixture.English("Yellow"), toast.toastText!.Content);
+        Assert.Equal(toast._positiveColor, toast.toastText.Color);
+
+        // A second tap while the first rises shows nothing new.
+        Tap(match, new Vector3(3f, -5f, 0f));
+        Assert.Equal(MatchFixture.English("Yellow"), toast.toastText.Content);
+
+        match.RunFor(2f);
+        Assert.False(toast._toastMessage.SceneObject.ActiveSelf);
+        Assert.False(toast.isToastShowing);
+        Assert.Equal(1f, toast._canvasGroup!.Alpha);
+
+        // A source without a message says so, in the warning colour.
+        Tap(match, new Vector3(3f, -5f, 0f));
+        Assert.Equal(TostMessageHandler.MissingMessage, toast.toastText.Content);
+        Assert.Equal(toast._negativeColor, toast.toastText.Color);
+    }
+
+    [Fact]
+    public void No_toast_while_a_window_is_open()
+    {
+        using var match = new MatchFixture(MatchFixture.People);
+        match.Start();
+        Source(new Vector3(-3f, -5f, 0f), "Yellow", harmful: false);
+        GameWindowsController.GetInstance()!.TotalOpenWindows = 1;
+        Tap(match, new Vector3(-3f, -5f, 0f));
+        Assert.False(TostMessageHandler.GetInstance()!.isToastShowing);
+    }
+
+    [Fact]
+    public void A_toast_at_the_screens_edge_is_moved_inward_until_its_box_is_whole()
+    {
+        using var match = new MatchFixture(MatchFixture.People);
+        match.Start();
+        TostMessageHandler toast = TostMessageHandler.GetInstance()!;
+        Vector3 edge = Camera.Main!.ScreenToWorld(match.Host.Screen.CanvasToWindow(new Vector2(4f, 1900f)));
+        toast.DisplayToastMessage(edge, "Yellow", toast._positiveColor);
+
+        Vector2 half = toast._toastMessage!.Rect.Size / 2f;
+        Vector2 canvasHalf = toast.canvasRect!.Rect.Size / 2f;
+        Assert.Equal(half.X - canvasHalf.X, toast._toastMessage.AnchoredPosition.X, 1f);
+        Assert.Equal(half.Y - canvasHalf.Y, toast._toastMessage.AnchoredPosition.Y, 1f);
+    }
+}
