@@ -329,9 +329,11 @@ public class PowerupTutorialTests
                 Near(start, pawn.AnchoredPosition);
             }
 
-            // Opened again, it starts from the top.
+            // Opened again, it starts from the top: the pawn sets off from where it first stood.
             dialog.PlayTutorialAnimation(kind);
-            match.RunFor(moments[0].At);
+            match.RunFor(0.37f);
+            Assert.True(Vector2.Distance(start, pawn.AnchoredPosition) < 40f, $"pawn restarts at {pawn.AnchoredPosition}, began at {start}");
+            match.RunFor(moments[0].At - 0.37f);
             Assert.True(demo.IsRunning);
             moments[0].Check(demo);
         }

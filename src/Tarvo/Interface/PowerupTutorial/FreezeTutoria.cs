@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarvo.Core.Rules;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
@@ -27,6 +28,9 @@ public sealed class FreezeTutoria : PowerupDemo
 
     public Text? Text;
 
+    private bool _started;
+    private Vector2 _pawnStart;
+
     public override bool IsRunning => _mainSeq is { IsPlaying: true };
 
     public override void StartDemo(PowerupType kind) => FreezeTut();
@@ -35,12 +39,14 @@ public sealed class FreezeTutoria : PowerupDemo
 
     public void FreezeTut()
     {
+        FirstStart();
         if (Gotti is not { } pawn || pathList.Count == 0)
         {
             return;
         }
 
         KillAnimation();
+        ResetPieces(pawn);
         Sequence seq = Host.Tweens.Sequence();
         foreach (RectTransform cell in pathList)
         {
@@ -71,6 +77,36 @@ public sealed class FreezeTutoria : PowerupDemo
     }
 
     public void KillAnimation() => _mainSeq?.Kill();
+
+    protected override void Start() => FirstStart();
+
+    // Stopped mid-loop, the pieces keep where they were; every start puts them back, so a reopened dialog shows the
+    // whole story again rather than a walk from the last cell with the pick-up gone.
+    private void ResetPieces(RectTransform pawn)
+    {
+        pawn.AnchoredPosition = _pawnStart;
+        foreach ((Graphic? graphic, float alpha) in new (Graphic?, float)[] { (ice, 1f), (freeze, 0f), (overlay, 0f), (Text, 0f) })
+        {
+            if (graphic is not null)
+            {
+                Host.Tweens.KillByTarget(graphic);
+                graphic.Color = graphic.Color.WithAlpha(alpha);
+            }
+        }
+
+        freeze?.SceneObject.SetActive(false);
+    }
+
+    private void FirstStart()
+    {
+        if (_started)
+        {
+            return;
+        }
+
+        _started = true;
+        _pawnStart = Gotti?.AnchoredPosition ?? Vector2.Zero;
+    }
 
     private void Fade(Graphic? graphic, float alpha, float seconds)
     {

@@ -39,6 +39,8 @@ public sealed class MagicalDiceTutorial : PowerupDemo
     public Sequence? afterPowerSeq;
 
     private bool _started;
+    private Vector2 _pawnStart;
+    private Vector2 _dieStart;
 
     public override bool IsRunning => mainSeq is { IsPlaying: true };
 
@@ -55,6 +57,7 @@ public sealed class MagicalDiceTutorial : PowerupDemo
         }
 
         KillAnimation();
+        ResetPieces(pawn);
         Sequence seq = Host.Tweens.Sequence();
         for (int i = 0; i < 3; i++)
         {
@@ -147,6 +150,35 @@ public sealed class MagicalDiceTutorial : PowerupDemo
 
     protected override void Start() => FirstStart();
 
+    // Stopped mid-loop, the die stays spun away and faded and the pawn where it stood; every start puts them back, so
+    // a reopened dialog shows the die to take again.
+    private void ResetPieces(RectTransform pawn)
+    {
+        pawn.AnchoredPosition = _pawnStart;
+        if (MagicalDiceImage is { } die)
+        {
+            die.RectTransform.AnchoredPosition = _dieStart;
+            die.RectTransform.LocalAngleZ = 0f;
+            die.Color = die.Color.WithAlpha(1f);
+        }
+
+        if (ChoosePanel is not null)
+        {
+            Host.Tweens.KillByTarget(ChoosePanel);
+            ChoosePanel.LocalScale = Vector3.Zero;
+        }
+
+        foreach (RectTransform number in DiceContent)
+        {
+            number.LocalScale = Vector3.One;
+        }
+
+        if (HandImage is not null && originalHandPosition is not null)
+        {
+            HandImage.RectTransform.AnchoredPosition = originalHandPosition.AnchoredPosition;
+        }
+    }
+
     private void FirstStart()
     {
         if (_started)
@@ -155,6 +187,8 @@ public sealed class MagicalDiceTutorial : PowerupDemo
         }
 
         _started = true;
+        _pawnStart = MoveableGotti?.AnchoredPosition ?? Vector2.Zero;
+        _dieStart = MagicalDiceImage?.RectTransform.AnchoredPosition ?? Vector2.Zero;
         if (originalHandPosition is not null && HandImage is not null)
         {
             originalHandPosition.AnchoredPosition = HandImage.RectTransform.AnchoredPosition;
