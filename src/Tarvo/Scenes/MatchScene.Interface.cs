@@ -52,7 +52,9 @@ public static partial class MatchScene
         controller.gameTypeName = title;
         controller.gameTypeTitle = subtitle;
         GameWindowsController windows = ui.AddComponent<GameWindowsController>();
-        p.Manager.assistRoll = ui.AddComponent<AssistRollScript>();
+        AssistRollScript assist = ui.AddComponent<AssistRollScript>();
+        assist.AdRollWindow = ui.AddComponent<AdRollWindowScript>();
+        p.Manager.assistRoll = assist;
 
         BuildKillDeathLabels(p);
         BuildBottomBar(p, controller, windows);
