@@ -1,6 +1,7 @@
 using Tarvo.Advertising;
 using Tarvo.Core.Flow;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Localization;
 using Tarvo.Remote;
 
 namespace Tarvo.Interface;
@@ -14,6 +15,14 @@ public sealed class AdRollWindowScript : Engine.Objects.Component
     public bool winCountUpdated;
 
     private bool _subscribed;
+
+    /// <summary>The remaining budget shown in the window.</summary>
+    public Engine.UI.Text? NumberOfAdsLeftText;
+
+    /// <summary>The offer of the video, and the throw offered once it was watched.</summary>
+    public Engine.Objects.SceneObject? WatchAdGroup;
+
+    public Engine.Objects.SceneObject? RollGroup;
 
     /// <summary>"watchad", "roll" or "hide": the state the window shows.</summary>
     public string State { get; private set; } = "hide";
@@ -36,6 +45,10 @@ public sealed class AdRollWindowScript : Engine.Objects.Component
 
         State = showRoll ? "roll" : "watchad";
         AdsLeftShown = TarvoGameManager.GetInstance()?.TotalAdsRemainingForThisGame ?? 0;
+        SceneObject.SetActive(true);
+        WatchAdGroup?.SetActive(!showRoll);
+        RollGroup?.SetActive(showRoll);
+        MatchTexts.Show(NumberOfAdsLeftText, LocKeys.AdRollLeft, ("count", AdsLeftShown.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     public void Hide()
@@ -56,6 +69,7 @@ public sealed class AdRollWindowScript : Engine.Objects.Component
 
         State = "hide";
         winCountUpdated = false;
+        SceneObject.SetActive(false);
     }
 
     public void WatchAdClicked()

@@ -1,3 +1,5 @@
+using Tarvo.Foundation.Localization;
+
 namespace Tarvo.Interface;
 
 /// <summary>The decisions of the extra-throw button, kept free of the scene so they can be checked alone.</summary>
@@ -34,15 +36,15 @@ public static class AssistRollRules
     {
         if (!diceReady)
         {
-            return "watchAd";
+            return LocKeys.AssistWatchAd;
         }
 
         if (!networkReachable)
         {
-            return "roll_reward_no_internet";
+            return LocKeys.AssistNoInternet;
         }
 
-        return rewardLoaded ? "watchAd" : "roll_reward_no_video";
+        return rewardLoaded ? LocKeys.AssistWatchAd : LocKeys.AssistNoVideo;
     }
 
     /// <summary>The budget after the assisted throw: a six the seat could not throw costs nothing.</summary>

@@ -53,7 +53,6 @@ public static partial class MatchScene
         controller.gameTypeTitle = subtitle;
         GameWindowsController windows = ui.AddComponent<GameWindowsController>();
         AssistRollScript assist = ui.AddComponent<AssistRollScript>();
-        assist.AdRollWindow = ui.AddComponent<AdRollWindowScript>();
         p.Manager.assistRoll = assist;
 
         BuildKillDeathLabels(p);
@@ -64,6 +63,7 @@ public static partial class MatchScene
         windows.GameoverPanel = BuildGameOverPanel(p, windowCanvas);
         BuildSettingsPanel(p, windowCanvas, windows);
         windows.MainMenuPanel = BuildPauseMenu(p, windowCanvas);
+        assist.AdRollWindow = BuildAdRollWindow(p, windowCanvas, assist);
         BuildSeatDialog(p, windowCanvas, windows);
         BuildLeaveDialog(p, windowCanvas, windows);
     }
