@@ -2,7 +2,12 @@ using Tarvo.Advertising;
 using Tarvo.Core.Dice;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Seats;
+using System.Globalization;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Primitives;
+using Tarvo.Engine.Tweening;
+using Tarvo.Engine.UI;
+using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 
 namespace Tarvo.Interface;
@@ -11,6 +16,14 @@ namespace Tarvo.Interface;
 /// advertisement and then throw a six, within the match's budget.</summary>
 public sealed class AssistRollScript : Component, IAssistRollButton
 {
+    public Image? _buttonImage;
+    public Image? _buttonIcon;
+    public Text? _remainingAdsText;
+    public Text? _watchAdMessageText;
+    public SceneObject? _watchAdHint;
+    public SceneObject? _watchAdMessage;
+    public Button? _thisButton;
+
     /// <summary>True only while the button is shown; a tap opens the window only then.</summary>
     public bool canOpenRoll;
 
@@ -27,6 +40,7 @@ public sealed class AssistRollScript : Component, IAssistRollButton
     private AdsController_New? _adsController;
     private bool _subscribedToAdLoadingEvents;
     private bool _boundDice;
+    private Tween? _messageHide;
 
     public bool IsActiveButton => Look != AssistButtonLook.Hidden;
 
@@ -71,7 +85,16 @@ public sealed class AssistRollScript : Component, IAssistRollButton
 
     public void HideButton() => SetLook(AssistButtonLook.Hidden);
 
-    public void UpdateAdRemaining(int count) => AdsRemaining = count;
+    public void UpdateAdRemaining(int count)
+    {
+        AdsRemaining = count;
+        if (_remainingAdsText is not null)
+        {
+            _remainingAdsText.Content = count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void HideHint() => SetHint(false);
 
     /// <summary>Re-evaluates the look from the seats, the budget, the die and the loaded advertisements.</summary>
     public void ChangeButtonStatus()
@@ -111,13 +134,23 @@ public sealed class AssistRollScript : Component, IAssistRollButton
             return null;
         }
 
+        // The desktop has no reachability probe: the network always counts as available.
         bool rewardLoaded = _adsController?.IsRewardAdLoaded(true) ?? false;
-        return AssistRollRules.MessageKey(_diceReady, networkReachable: true, rewardLoaded);
+        string key = AssistRollRules.MessageKey(_diceReady, networkReachable: true, rewardLoaded);
+        if (_watchAdMessage is { ActiveSelf: false })
+        {
+            _watchAdMessage.SetActive(true);
+            MatchTexts.Show(_watchAdMessageText, key);
+            _messageHide?.Kill();
+            _messageHide = Host.Tweens.DelayedCall(2f, () => _watchAdMessage?.SetActive(false), unscaled: true);
+        }
+
+        return key;
     }
 
     public void AssitRollClicked()
     {
-        HintShowing = false;
+        SetHint(false);
         ChangeButtonStatus();
         Prefs.SetInt(Constant.KEY_TOTAL_ROLL_REWARD_GIVEN, Prefs.GetInt(Constant.KEY_TOTAL_ROLL_REWARD_GIVEN, 1) + 1);
         AdRollWindow?.Show(false);
@@ -135,7 +168,7 @@ public sealed class AssistRollScript : Component, IAssistRollButton
         {
             _lastHintShow = now;
             Prefs.SetInt(Constant.KEY_TOTAL_ROLL_REWARD_HINTS_SHOWN, shown + 1);
-            HintShowing = true;
+            SetHint(true);
         }
     }
 
@@ -145,8 +178,40 @@ public sealed class AssistRollScript : Component, IAssistRollButton
         canOpenRoll = look == AssistButtonLook.Shown;
         if (!canOpenRoll)
         {
-            HintShowing = false;
+            SetHint(false);
         }
+
+        Color tint = look switch
+        {
+            AssistButtonLook.Shown => new Color(1f, 1f, 1f, 1f),
+            AssistButtonLook.Dimmed => Constant.DimColor,
+            _ => new Color(0f, 0f, 0f, 0f),
+        };
+        if (_buttonImage is not null)
+        {
+            _buttonImage.Color = tint;
+        }
+
+        if (_buttonIcon is not null)
+        {
+            _buttonIcon.Color = tint;
+        }
+
+        if (_remainingAdsText is not null)
+        {
+            _remainingAdsText.Color = tint;
+        }
+
+        if (_thisButton is not null)
+        {
+            _thisButton.Interactable = look != AssistButtonLook.Hidden;
+        }
+    }
+
+    private void SetHint(bool on)
+    {
+        HintShowing = on;
+        _watchAdHint?.SetActive(on);
     }
 
     private void RewardAdsAvailable(bool available) => ChangeButtonStatus();
@@ -200,6 +265,7 @@ public sealed class AssistRollScript : Component, IAssistRollButton
 
     protected override void OnDestroy()
     {
+        _messageHide?.Kill();
         SubscribeAdLoaded(false);
         _subscribedToAdLoadingEvents = false;
         if (_boundDice)

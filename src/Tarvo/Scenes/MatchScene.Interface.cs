@@ -57,6 +57,7 @@ public static partial class MatchScene
 
         BuildKillDeathLabels(p);
         BuildBottomBar(p, controller, windows);
+        BuildAssistButton(p, windows.BottomPanel!.SceneObject.GetComponent<RectTransform>()!, assist);
         BuildToast(p);
         BuildLoadingPanel(p, controller);
         Canvas windowCanvas = Canvas.Create("Windows", S.WindowCanvasOrder);
