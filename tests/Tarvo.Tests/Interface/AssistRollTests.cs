@@ -70,4 +70,26 @@ public class AssistRollTests
             Assert.True(match.RunUntil(() => match.Seat(0).dice!.RolledNumber == 6, 5f));
         }
     }
+
+    [Theory]
+    [InlineData(false, 3, AssistButtonLook.Dimmed)] // no other advertisement loaded in the match
+    [InlineData(true, 3, AssistButtonLook.Hidden)]
+    [InlineData(false, 0, AssistButtonLook.Hidden)]
+    public void In_a_match_only_a_lone_person_with_throws_left_sees_the_button(bool twoPeople, int budget, AssistButtonLook expected)
+    {
+        PlayerType second = twoPeople ? PlayerType.Human : PlayerType.Bot;
+        using var match = new MatchFixture([PlayerType.Human, second, PlayerType.Bot, PlayerType.Bot]);
+        match.Start();
+        Assert.True(match.WaitForDie(match.Seat(0)));
+        match.Manager.TotalAdsRemainingForThisGame = budget;
+        var assist = (AssistRollScript)match.Manager.assistRoll!;
+        assist.Activate();
+        Assert.Equal(expected, assist.Look);
+        Assert.False(assist.canOpenRoll);
+
+        // A tap that cannot open the window leaves the window closed and the match running.
+        assist.Clicked();
+        Assert.Equal("hide", assist.AdRollWindow!.State);
+        Assert.True(match.Manager.CanPlay);
+    }
 }
