@@ -41,6 +41,10 @@ public sealed class AssistRollScript : Component, IAssistRollButton
     private bool _subscribedToAdLoadingEvents;
     private bool _boundDice;
     private Tween? _messageHide;
+    private Tween? _forceLoadReset;
+
+    /// <summary>True for 6 s after a tap asked the rewarded advertisement to load.</summary>
+    public bool _forceLoadRewardCalled;
 
     public bool IsActiveButton => Look != AssistButtonLook.Hidden;
 
@@ -127,7 +131,15 @@ public sealed class AssistRollScript : Component, IAssistRollButton
     /// <summary>The button's tap: opens the window when it can, else a message says why not.</summary>
     public string? Clicked()
     {
-        _adsController?.LoadRewardAdIfNotLoaded();
+        // One load request per 6 s of game time, however often the button is tapped.
+        if (!_forceLoadRewardCalled)
+        {
+            _adsController?.LoadRewardAdIfNotLoaded();
+            _forceLoadRewardCalled = true;
+            _forceLoadReset?.Kill();
+            _forceLoadReset = Host.Tweens.DelayedCall(6f, () => _forceLoadRewardCalled = false);
+        }
+
         if (canOpenRoll)
         {
             AssitRollClicked();
@@ -266,6 +278,7 @@ public sealed class AssistRollScript : Component, IAssistRollButton
     protected override void OnDestroy()
     {
         _messageHide?.Kill();
+        _forceLoadReset?.Kill();
         SubscribeAdLoaded(false);
         _subscribedToAdLoadingEvents = false;
         if (_boundDice)
