@@ -16,7 +16,7 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND]] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
@@ -28,6 +28,11 @@ public sealed record CommandLine
 
     /// <summary>The match, then the powerup tutorial dialog opened on the sword (to look at it).</summary>
     public const string ShowPowerupTutorial = "powerup-tutorial";
+
+    /// <summary>The match, then the ad-roll window in its video offer or its throw (to look at it).</summary>
+    public const string ShowAdRollWatch = "ad-roll-watch";
+
+    public const string ShowAdRollThrow = "ad-roll-throw";
 
     public int Width { get; init; } = 540;
 
@@ -105,9 +110,9 @@ public sealed record CommandLine
                         return null;
                     }
 
-                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial))
+                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial or ShowAdRollWatch or ShowAdRollThrow))
                     {
-                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial;
+                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial + ", " + ShowAdRollWatch + ", " + ShowAdRollThrow;
                         return null;
                     }
 
