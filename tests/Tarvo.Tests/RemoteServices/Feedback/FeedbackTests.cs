@@ -134,4 +134,21 @@ public sealed class FeedbackTests : IDisposable
         Assert.Empty(Posts);
         Assert.Contains("\"message\":\"kept\"", Prefs.GetString(ModeFeedBackHandler.KeyPendingFeedback), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Cancelling_after_no_sends_the_answer_with_no_message_and_the_panel_is_offered_once()
+    {
+        Start();
+        Assert.True(ModeFeedBackHandler.NotFeedBackOnce());
+        var holder = new SceneObject("FeedbackPanel");
+        UserFeedBackUiHandler panel = holder.AddComponent<UserFeedBackUiHandler>();
+        _game.Host.StepFrames(1);
+        Assert.False(ModeFeedBackHandler.NotFeedBackOnce());
+
+        panel.HandleUserNoCase();
+        panel.HandleUserCancel();
+        Assert.True(_game.Until(() => Posts.Length == 1));
+        Assert.Contains("\"message\":\"\",\"liked\":false}", Posts[0], StringComparison.Ordinal);
+        Assert.False(holder.ActiveSelf);
+    }
 }
