@@ -16,7 +16,7 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial | --show rating-prompt | --show feedback-panel] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show rating-prompt | --show feedback-panel] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
@@ -57,6 +57,9 @@ public sealed record CommandLine
 
     /// <summary>Set-up preference keys of the match, "key=value;key=value", or null for the default set-up.</summary>
     public string? Match { get; init; }
+
+    /// <summary>The powerup kind the shown tutorial dialog explains ("Rocket", "TNT", ...); null for the sword.</summary>
+    public Tarvo.Core.Rules.PowerupType? Powerup { get; init; }
 
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
@@ -115,6 +118,18 @@ public sealed record CommandLine
                     }
 
                     result = name == "--show" ? result with { Show = value } : result with { Language = value };
+                    i++;
+                    break;
+                case "--powerup":
+                    // Names only: a number would name any value of the enumeration, known or not.
+                    if (IsMissing(value) || !Enum.GetNames<Tarvo.Core.Rules.PowerupType>().Contains(value, StringComparer.OrdinalIgnoreCase)
+                        || !Enum.TryParse(value, ignoreCase: true, out Tarvo.Core.Rules.PowerupType kind))
+                    {
+                        error = "--powerup knows only " + string.Join(", ", Enum.GetNames<Tarvo.Core.Rules.PowerupType>());
+                        return null;
+                    }
+
+                    result = result with { Powerup = kind };
                     i++;
                     break;
                 case "--match":

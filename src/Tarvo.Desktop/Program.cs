@@ -167,7 +167,7 @@ using (window)
                     else if (Tarvo.Interface.PowerupTutorial.PowerUpDialogueController.GetInstance() is { } dialog)
                     {
                         window.Host.Time.TimeScale = 0f;
-                        dialog.PlayTutorialAnimation(Tarvo.Core.Rules.PowerupType.Fire);
+                        dialog.PlayTutorialAnimation(options.Powerup ?? Tarvo.Core.Rules.PowerupType.Fire);
                     }
                 }, unscaled: true);
             }

@@ -22,6 +22,9 @@ public class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--frames")]
     [InlineData("--fullscreen")]
+    [InlineData("--powerup")]
+    [InlineData("--powerup", "Laser")]
+    [InlineData("--powerup", "8")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
@@ -37,6 +40,17 @@ public class CommandLineTests
         CommandLine? options = CommandLine.Parse(args, out _);
         Assert.NotNull(options);
         Assert.Equal(link, options.Link);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--show", "powerup-tutorial", "--powerup", "SpringTrap" }, Tarvo.Core.Rules.PowerupType.SpringTrap)]
+    [InlineData(new[] { "--powerup", "tnt" }, Tarvo.Core.Rules.PowerupType.TNT)]
+    [InlineData(new[] { "--show", "powerup-tutorial" }, null)]
+    public void The_tutorial_kind_is_named_on_the_command_line(string[] args, Tarvo.Core.Rules.PowerupType? kind)
+    {
+        CommandLine? options = CommandLine.Parse(args, out _);
+        Assert.NotNull(options);
+        Assert.Equal(kind, options.Powerup);
     }
 
     [Fact]

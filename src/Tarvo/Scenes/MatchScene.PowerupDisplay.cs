@@ -114,6 +114,11 @@ public static partial class MatchScene
         dialog.Demos[PowerupType.MultiplierX3] = multiplier;
         dialog.Demos[PowerupType.Landmine] = landmine;
         dialog.Demos[PowerupType.Shield] = ShieldDemo(p, stage);
+        dialog.Demos[PowerupType.Freeze] = FreezeDemo(p, stage);
+        dialog.Demos[PowerupType.MagicalDice] = MagicalDiceDemo(p, stage);
+        dialog.Demos[PowerupType.Rocket] = RocketDemo(p, stage);
+        dialog.Demos[PowerupType.SpringTrap] = SpringDemo(p, stage);
+        dialog.Demos[PowerupType.TNT] = TntDemo(p, stage);
 
         (Button box, SceneObject tick) = ExplainerCheckBox(p, card);
         box.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -290f);
@@ -235,6 +240,148 @@ public static partial class MatchScene
         demo.frameDuration = 0.08f;
         demo.moveDuration = 0.3f;
         demo.jumpPower = 60f;
+        return demo;
+    }
+
+    private static FreezeTutoria FreezeDemo(Parts p, RectTransform stage)
+    {
+        RectTransform area = DemoArea(stage, "Freeze Demo");
+        FreezeTutoria demo = area.SceneObject.AddComponent<FreezeTutoria>();
+        for (int c = 0; c < 5; c++)
+        {
+            demo.pathList.Add(DemoCell(p, area, "Cell " + c, new Vector2(-240f + (c * 120f), -150f), Palette.BoardCell));
+        }
+
+        Vector2 last = demo.pathList[^1].AnchoredPosition;
+
+        // The dimming lies over the cells and under the frozen pawn, so the pawn stands out in its ice.
+        Image dim = Icon(area, "Overlay", p.Art.White, Vector2.Zero, area.SizeDelta - new Vector2(16f, 16f));
+        dim.PreserveAspect = false;
+        dim.Color = new Color(0.05f, 0.03f, 0.16f, 0f);
+        demo.overlay = dim;
+        demo.ice = Icon(area, "Freeze", p.Art.PowerupIcon(PowerupIcon.Freeze), last, new Vector2(80f, 80f));
+        demo.Gotti = DemoPawn(p, area, "Pawn", ColorName.Green, new Vector2(-360f, -150f)).RectTransform;
+        Image block = Icon(area, "Ice", p.Art.IsDrawn ? PowerupEffectArt.IceBlock : null, last + new Vector2(0f, 6f), new Vector2(100f, 120f));
+        block.Color = block.Color.WithAlpha(0f);
+        block.SceneObject.SetActive(false);
+        demo.freeze = block;
+        Text caption = Label(area, "Caption", new Vector2(0f, 90f), new Vector2(700f, 100f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true);
+        MatchTexts.Show(caption, LocKeys.Freeze);
+        caption.Color = caption.Color.WithAlpha(0f);
+        demo.Text = caption;
+        return demo;
+    }
+
+    private static MagicalDiceTutorial MagicalDiceDemo(Parts p, RectTransform stage)
+    {
+        RectTransform area = DemoArea(stage, "Magical Die Demo");
+        MagicalDiceTutorial demo = area.SceneObject.AddComponent<MagicalDiceTutorial>();
+        for (int c = 0; c < 7; c++)
+        {
+            demo.pathList.Add(DemoCell(p, area, "Cell " + c, new Vector2(-330f + (c * 110f), -190f), Palette.BoardCell));
+        }
+
+        foreach (RectTransform cell in demo.pathList)
+        {
+            cell.SizeDelta = new Vector2(100f, 100f);
+        }
+
+        demo.MagicalDiceImage = Icon(area, "Magical Die", p.Art.PowerupIcon(PowerupIcon.MagicalDice), demo.pathList[2].AnchoredPosition, new Vector2(84f, 84f));
+        demo.MoveableGotti = DemoPawn(p, area, "Pawn", ColorName.Red, new Vector2(-440f + 20f, -190f)).RectTransform;
+
+        RectTransform panel = Box(area, "Number Panel", p.Art.PickerPlate, new Vector2(0f, 60f), new Vector2(640f, 150f));
+        panel.SceneObject.GetComponent<Image>()!.Type = ImageType.Simple;
+        Sprite[] faces = p.Art.DiceSprites;
+        for (int n = 1; n <= 6; n++)
+        {
+            Image face = Icon(panel, "Number " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), faces[n - 1], new Vector2(-250f + ((n - 1) * 100f), 0f), new Vector2(84f, 84f));
+            face.PreserveAspect = true;
+            demo.DiceContent.Add(face.RectTransform);
+        }
+
+        panel.LocalScale = Vector3.Zero;
+        demo.ChoosePanel = panel;
+
+        // A tap ring stands for the finger that picks the number four.
+        Image hand = Icon(area, "Hand", p.Art.Ripple, new Vector2(300f, -60f), new Vector2(90f, 90f));
+        hand.Color = Palette.Hex("#5B3FA8");
+        demo.HandImage = hand;
+        RectTransform tap = RectTransform.Create("Tap Spot", area);
+        tap.AnchoredPosition = demo.DiceContent[3].AnchoredPosition + panel.AnchoredPosition;
+        demo.HandMovePosition = tap;
+        demo.originalHandPosition = RectTransform.Create("Hand Home", area);
+        return demo;
+    }
+
+    private static RocketAnimation RocketDemo(Parts p, RectTransform stage)
+    {
+        RectTransform area = DemoArea(stage, "Rocket Demo");
+        RocketAnimation demo = area.SceneObject.AddComponent<RocketAnimation>();
+
+        // Two cells to reach the rocket, and a far cell it flies to.
+        foreach (float x in new[] { -300f, -180f, 300f })
+        {
+            demo.movePosition.Add(DemoCell(p, area, "Cell " + demo.movePosition.Count, new Vector2(x, -150f), Palette.BoardCell));
+        }
+
+        Vector2 pad = demo.movePosition[1].AnchoredPosition;
+        demo.boardRocket = Icon(area, "Rocket", p.Art.PowerupIcon(PowerupIcon.Rocket), pad, new Vector2(84f, 84f)).RectTransform;
+        demo.singlePawnImage = DemoPawn(p, area, "Pawn", ColorName.Blue, new Vector2(-420f, -150f)).RectTransform;
+        RectTransform rider = RectTransform.Create("Rider", area);
+        rider.AnchoredPosition = pad;
+        rider.SizeDelta = new Vector2(100f, 140f);
+        Icon(rider, "Flame", p.Art.Exhaust, new Vector2(0f, -70f), new Vector2(50f, 70f)).RectTransform.LocalAngleZ = 180f;
+        Icon(rider, "Rocket", p.Art.PowerupIcon(PowerupIcon.Rocket), new Vector2(0f, -10f), new Vector2(96f, 96f)).RectTransform.LocalAngleZ = 45f;
+        DemoPawn(p, rider, "Pawn", ColorName.Blue, new Vector2(0f, 20f));
+        rider.SceneObject.SetActive(false);
+        demo.pawnWithRocket = rider;
+        demo.flyingHeight = 260f;
+        demo.jumpPower = 40f;
+        return demo;
+    }
+
+    private static SpringTrapTutorial SpringDemo(Parts p, RectTransform stage)
+    {
+        RectTransform area = DemoArea(stage, "Spring Trap Demo");
+        SpringTrapTutorial demo = area.SceneObject.AddComponent<SpringTrapTutorial>();
+        foreach (float x in new[] { -300f, -180f, 300f })
+        {
+            demo.sTPawnMovePos.Add(DemoCell(p, area, "Cell " + demo.sTPawnMovePos.Count, new Vector2(x, -150f), Palette.BoardCell));
+        }
+
+        demo.boardTrap = Icon(area, "Spring", p.Art.PowerupIcon(PowerupIcon.SpringTrap), demo.sTPawnMovePos[1].AnchoredPosition, new Vector2(84f, 84f)).RectTransform;
+        demo.sTPawn = DemoPawn(p, area, "Pawn", ColorName.Yellow, new Vector2(-420f, -150f)).RectTransform;
+        demo.flyingHeight = 200f;
+        demo.jumpPower = 40f;
+        demo.pressDepth = 14f;
+        demo.fireLift = 20f;
+        return demo;
+    }
+
+    private static PoisionTutorial TntDemo(Parts p, RectTransform stage)
+    {
+        RectTransform area = DemoArea(stage, "TNT Demo");
+        PoisionTutorial demo = area.SceneObject.AddComponent<PoisionTutorial>();
+        for (int c = 0; c < 5; c++)
+        {
+            demo.poisionPawnMovePos.Add(DemoCell(p, area, "Cell " + c, new Vector2(-240f + (c * 120f), -150f), Palette.BoardCell));
+        }
+
+        Vector2 last = demo.poisionPawnMovePos[^1].AnchoredPosition;
+        demo.boardPoision = Icon(area, "TNT", p.Art.PowerupIcon(PowerupIcon.TNT), last, new Vector2(86f, 86f)).RectTransform;
+        demo.poisionPawn = DemoPawn(p, area, "Pawn", ColorName.Green, demo.poisionPawnMovePos[0].AnchoredPosition).RectTransform;
+        demo.poisionBlastImage = Icon(area, "Blast", p.Art.BlastFrames[0], last, new Vector2(220f, 220f));
+        demo.poisionBlastImage.SceneObject.SetActive(false);
+        demo.poisionBlastImages.AddRange(p.Art.BlastFrames);
+        demo.poisionSkullImage = Icon(area, "Skull", p.Art.Skull, last, new Vector2(80f, 80f));
+        demo.poisionSkullImage.SceneObject.SetActive(false);
+        demo.frameDuration = 0.08f;
+        demo.jumpPower = 60f;
+
+        // The board's leap, scaled to the demo's stage.
+        demo.leapHeight = 300f;
+        demo.fallHeight = 120f;
+        demo.skullRise = 200f;
         return demo;
     }
 

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
 using Tarvo.Foundation;
 using Tarvo.Interface;
+using Tarvo.Engine.UI;
 using Tarvo.Interface.PowerupTutorial;
 using Tarvo.Tests.Scenes;
 
@@ -125,6 +127,8 @@ public class PowerupTutorialTests
             Assert.False(demo.threeMultiplierBoard.SceneObject.ActiveSelf);
             Assert.True(demo.IsRunning);
 
+            // Every kind has a demo in the scene; one taken away leaves the title alone.
+            dialog.Demos.Remove(PowerupType.Rocket);
             dialog.PlayTutorialAnimation(PowerupType.Rocket);
             Assert.Null(dialog.currentAnimationShown);
             Assert.Equal("Rocket", dialog.currentPowerName!.key);
@@ -182,5 +186,170 @@ public class PowerupTutorialTests
             demo.MoveGotti();
             Assert.False(demo.IsRunning);
         }
+    }
+
+    /// <summary>Each board powerup's demo: what must be on show at moments of its loop (seconds since the dialog opened,
+    /// on real time while the game's time stands still), and whether stopping it puts its pawn back where it began.</summary>
+    public static TheoryData<PowerupType, (float At, Action<PowerupDemo> Check)[], bool> BoardDemos => new()
+    {
+        {
+            PowerupType.Freeze,
+            [
+                (2.45f, d =>
+                {
+                    var f = (FreezeTutoria)d;
+                    Assert.True(f.freeze!.SceneObject.ActiveSelf);
+                    Assert.True(f.freeze.Color.A > 0.3f, "the ice block fades in");
+                    Assert.True(f.ice!.Color.A < 0.7f, "the pick-up fades out");
+                    Assert.True(f.overlay!.Color.A > 0.1f && f.Text!.Color.A > 0.1f, "the board dims under the caption");
+                    Near(f.pathList[^1].AnchoredPosition, f.Gotti!.AnchoredPosition);
+                }),
+                (5.5f, d => Assert.False(((FreezeTutoria)d).freeze!.SceneObject.ActiveSelf)),
+            ],
+            false
+        },
+        {
+            PowerupType.MagicalDice,
+            [
+                (2.35f, d =>
+                {
+                    var m = (MagicalDiceTutorial)d;
+                    Assert.True(m.ChoosePanel!.SceneObject.ActiveSelf);
+                    Assert.True(m.ChoosePanel.LocalScale.X > 0.5f, "the number panel grows in");
+                    Assert.True(m.MagicalDiceImage!.Color.A < 0.1f, "the die is taken");
+                    Near(m.pathList[2].AnchoredPosition, m.MoveableGotti!.AnchoredPosition);
+                }),
+                (5.95f, d =>
+                {
+                    var m = (MagicalDiceTutorial)d;
+                    Assert.True(m.ChoosePanel!.LocalScale.X < 0.01f, "the panel closes after the tap");
+                    Near(m.originalHandPosition!.AnchoredPosition, m.HandImage!.RectTransform.AnchoredPosition);
+                    Near(m.pathList[^1].AnchoredPosition, m.MoveableGotti!.AnchoredPosition);
+                }),
+            ],
+            false
+        },
+        {
+            PowerupType.Rocket,
+            [
+                (1.45f, d =>
+                {
+                    var r = (RocketAnimation)d;
+                    Assert.True(r.pawnWithRocket!.SceneObject.ActiveSelf);
+                    Assert.False(r.singlePawnImage!.SceneObject.ActiveSelf);
+                    Assert.False(r.boardRocket!.SceneObject.ActiveSelf);
+                    Assert.True(r.pawnWithRocket.AnchoredPosition.Y > r.movePosition[1].AnchoredPosition.Y + 50f, "it flies above the cells");
+                    Assert.NotEqual(0f, r.pawnWithRocket.LocalAngleZ);
+                }),
+                (2.3f, d =>
+                {
+                    var r = (RocketAnimation)d;
+                    Assert.False(r.pawnWithRocket!.SceneObject.ActiveSelf);
+                    Assert.Equal(0f, r.pawnWithRocket.LocalAngleZ);
+                    Assert.True(r.singlePawnImage!.SceneObject.ActiveSelf);
+                    Near(r.movePosition[^1].AnchoredPosition, r.singlePawnImage.AnchoredPosition);
+                }),
+            ],
+            true
+        },
+        {
+            PowerupType.SpringTrap,
+            [
+                (1.15f, d => Assert.True(((SpringTrapTutorial)d).boardTrap!.LocalScale.Y < 0.7f, "the spring is pressed")),
+                (1.8f, d =>
+                {
+                    var s = (SpringTrapTutorial)d;
+                    Assert.True(s.sTPawn!.AnchoredPosition.Y > s.sTPawnMovePos[1].AnchoredPosition.Y + 100f, "the pawn is flung high");
+                }),
+                (2.75f, d =>
+                {
+                    var s = (SpringTrapTutorial)d;
+                    Near(s.sTPawnMovePos[2].AnchoredPosition, s.sTPawn!.AnchoredPosition);
+                    Assert.Equal(1f, s.sTPawn.LocalScale.Y, 3);
+                }),
+            ],
+            true
+        },
+        {
+            PowerupType.TNT,
+            [
+                (1.3f, d => Assert.True(((PoisionTutorial)d).poisionPawn!.SceneObject.ActiveSelf)),
+                (2.5f, d =>
+                {
+                    var t = (PoisionTutorial)d;
+                    Assert.False(t.poisionPawn!.SceneObject.ActiveSelf, "the blast takes the pawn");
+                    Assert.False(t.boardPoision!.SceneObject.ActiveSelf);
+                    Assert.True(t.poisionBlastImage!.SceneObject.ActiveSelf);
+                }),
+                (3.3f, d => Assert.True(((PoisionTutorial)d).poisionSkullImage!.SceneObject.ActiveSelf)),
+            ],
+            true
+        },
+    };
+
+    private static void Near(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, was {actual}");
+
+    [Theory]
+    [MemberData(nameof(BoardDemos))]
+    public void Board_powerup_demos_play_their_steps_with_time_stopped_and_stop_cleanly(PowerupType kind, (float At, Action<PowerupDemo> Check)[] moments, bool stopRewinds)
+    {
+        (MatchFixture match, PowerUpDialogueController dialog) = Open();
+        using (match)
+        {
+            match.Host.Time.TimeScale = 0f;
+            PowerupDemo demo = dialog.Demos[kind];
+            RectTransform pawn = demo switch
+            {
+                FreezeTutoria f => f.Gotti!,
+                MagicalDiceTutorial m => m.MoveableGotti!,
+                RocketAnimation r => r.singlePawnImage!,
+                SpringTrapTutorial s => s.sTPawn!,
+                PoisionTutorial t => t.poisionPawn!,
+                _ => throw new InvalidOperationException(kind.ToString()),
+            };
+            Vector2 start = pawn.AnchoredPosition;
+            dialog.PlayTutorialAnimation(kind);
+            Assert.Equal(kind.ToString(), dialog.currentPowerName!.key);
+            Assert.Same(demo.SceneObject, dialog.currentAnimationShown);
+            float now = 0f;
+            foreach ((float at, Action<PowerupDemo> check) in moments)
+            {
+                match.RunFor(at - now);
+                now = at;
+                Assert.True(demo.IsRunning);
+                check(demo);
+            }
+
+            dialog.CloseAllGameTutorials();
+            Assert.False(demo.IsRunning);
+            Assert.False(demo.SceneObject.ActiveSelf);
+            if (stopRewinds)
+            {
+                Near(start, pawn.AnchoredPosition);
+            }
+
+            // Opened again, it starts from the top: the pawn sets off from where it first stood.
+            dialog.PlayTutorialAnimation(kind);
+            match.RunFor(0.37f);
+            Assert.True(Vector2.Distance(start, pawn.AnchoredPosition) < 40f, $"pawn restarts at {pawn.AnchoredPosition}, began at {start}");
+            match.RunFor(moments[0].At - 0.37f);
+            Assert.True(demo.IsRunning);
+            moments[0].Check(demo);
+        }
+    }
+
+    [Fact]
+    public void Rocket_noses_along_its_flight_and_both_arcs_run_from_cell_to_cell()
+    {
+        foreach ((Vector3 to, float angle) in new[] { (Vector3.UnitX, -90f), (Vector3.UnitY, 0f), (-Vector3.UnitX, -270f), (new Vector3(1f, -1f, 0f), -135f) })
+        {
+            Assert.Equal(angle, RocketAnimation.Heading(Vector3.Zero, to), 3);
+        }
+
+        var from = new Vector3(-10f, 0f, 0f);
+        var end = new Vector3(30f, 0f, 0f);
+        Assert.Equal([from, new Vector3(10f, 5f, 0f), new Vector3(20f, 5f, 0f), end], RocketAnimation.FlightPath(from, end, 5f));
+        Assert.Equal([from, new Vector3(10f, 7f, 0f), new Vector3(20f, 6f, 0f), end], SpringTrapTutorial.LaunchPath(from, end, 5f));
     }
 }
