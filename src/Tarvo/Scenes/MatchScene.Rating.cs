@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvo.Art;
-using Tarvo.Common;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Text;

@@ -1,4 +1,3 @@
-using Tarvo.Common;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Interface;

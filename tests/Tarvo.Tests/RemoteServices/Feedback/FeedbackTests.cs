@@ -7,6 +7,7 @@ using Tarvo.Platform;
 using Tarvo.Platform.Analytics;
 using Tarvo.Platform.RemoteConfig;
 using Tarvo.Platform.Settings;
+using Tarvo.Interface;
 using Tarvo.RemoteServices.Feedback;
 using Tarvo.Tests.Foundation;
 

@@ -2,10 +2,9 @@ using Tarvo.Advertising;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
-using Tarvo.Interface;
 using Tarvo.Platform;
 
-namespace Tarvo.Common;
+namespace Tarvo.Interface;
 
 /// <summary>
 /// The rating prompt after a won match: rate on the store, or (after "not really") open the feedback page, or close;

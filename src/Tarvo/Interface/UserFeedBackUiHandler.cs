@@ -1,10 +1,10 @@
-using Tarvo.Common;
+using Tarvo.RemoteServices.Feedback;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Scenes;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 
-namespace Tarvo.RemoteServices.Feedback;
+namespace Tarvo.Interface;
 
 /// <summary>
 /// The feedback panel after a won Powerup match: the like question, then the message page; submit and cancel both
