@@ -155,6 +155,13 @@ using (window)
                 () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
 
             // A look at a Powerup piece once the match has started (its loading panel closes 2 s after the scene loads).
+            if (options.Show is CommandLine.ShowAdRollWatch or CommandLine.ShowAdRollThrow)
+            {
+                bool roll = options.Show == CommandLine.ShowAdRollThrow;
+                window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds + 3f,
+                    () => window.Host.FindObjectOfType<Tarvo.Interface.AssistRollScript>()?.AdRollWindow?.Show(roll), unscaled: true);
+            }
+
             if (options.Show is CommandLine.ShowPowerupPicker or CommandLine.ShowPowerupTutorial)
             {
                 bool picker = options.Show == CommandLine.ShowPowerupPicker;

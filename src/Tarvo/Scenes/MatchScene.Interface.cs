@@ -52,16 +52,19 @@ public static partial class MatchScene
         controller.gameTypeName = title;
         controller.gameTypeTitle = subtitle;
         GameWindowsController windows = ui.AddComponent<GameWindowsController>();
-        p.Manager.assistRoll = ui.AddComponent<AssistRollScript>();
+        AssistRollScript assist = ui.AddComponent<AssistRollScript>();
+        p.Manager.assistRoll = assist;
 
         BuildKillDeathLabels(p);
         BuildBottomBar(p, controller, windows);
+        BuildAssistButton(p, windows.BottomPanel!.SceneObject.GetComponent<RectTransform>()!, assist);
         BuildToast(p);
         BuildLoadingPanel(p, controller);
         Canvas windowCanvas = Canvas.Create("Windows", S.WindowCanvasOrder);
         windows.GameoverPanel = BuildGameOverPanel(p, windowCanvas);
         BuildSettingsPanel(p, windowCanvas, windows);
         windows.MainMenuPanel = BuildPauseMenu(p, windowCanvas);
+        assist.AdRollWindow = BuildAdRollWindow(p, windowCanvas, assist);
         BuildSeatDialog(p, windowCanvas, windows);
         BuildLeaveDialog(p, windowCanvas, windows);
     }

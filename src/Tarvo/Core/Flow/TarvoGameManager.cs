@@ -225,14 +225,18 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
         MatchUi.Controls?.HideLoadingPanel();
     }
 
-    /// <summary>The person in turn throws <paramref name="n"/> at once (the extra-throw and Magical Dice features).</summary>
-    public void SetForcedNumber(int n)
+    /// <summary>The person in turn throws <paramref name="n"/> at once (the extra-throw and Magical Dice features).
+    /// Returns false when the seat to move is not a person or its die cannot be thrown now, so nothing was thrown.</summary>
+    public bool SetForcedNumber(int n)
     {
         if (CurrentPlayer is { playerType: PlayerType.Human, dice: { canRoll: true } die } seat)
         {
             seat.EnqueueForceRoll(n, true);
             die.BeginRoll(System.Numerics.Vector2.Zero, false);
+            return true;
         }
+
+        return false;
     }
 
     /// <summary>Queues <paramref name="n"/> as the next value of the seat in turn when its die can be thrown.</summary>

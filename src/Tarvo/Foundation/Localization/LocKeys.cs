@@ -140,4 +140,16 @@ public static class LocKeys
     public const string PauseResume = "pause_resume";
     public const string PauseRestart = "pause_restart";
     public const string PauseHome = "pause_home";
+
+    // The assist button's messages and the ad-roll window.
+    public const string AssistWatchAd = "watchAd";
+    public const string AssistNoVideo = "roll_reward_no_video";
+    public const string AssistNoInternet = "roll_reward_no_internet";
+    public const string AdRollTitle = "adroll_title";
+    public const string AdRollOffer = "adroll_offer";
+    public const string AdRollWatch = "adroll_watch";
+    public const string AdRollClose = "adroll_close";
+    public const string AdRollReady = "adroll_ready";
+    public const string AdRollThrow = "adroll_throw";
+    public const string AdRollLeft = "adroll_left";
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tarvo.Art;
+using Tarvo.Engine.Objects;
+using Tarvo.Engine.Text;
+using Tarvo.Engine.UI;
+using Tarvo.Engine.UI.Controls;
+using Tarvo.Foundation.Localization;
+using Tarvo.Interface;
+
+namespace Tarvo.Scenes;
+
+// The ad-roll window: first it offers a rewarded video, then, once watched, the assisted six. It counts itself
+// among the match windows (so it is not a GameSingleWindow). Canvas units, centre anchors, y up.
+public static partial class MatchScene
+{
+    /// <summary>The extra-throw button on the bottom bar, at the right end, with its count
+    /// and the bubble above it that carries the hint or the message.</summary>
+    private static void BuildAssistButton(Parts p, RectTransform bar, AssistRollScript assist)
+    {
+        Button button = RoundButton(p, bar, "Assist Roll", ButtonKind.Primary, p.Art.DieIdle, new Vector2(380f, 0f), new Vector2(70f, 70f));
+        RectTransform rect = button.SceneObject.GetComponent<RectTransform>()!;
+        Text count = Label(rect, "Count", new Vector2(45f, 40f), new Vector2(60f, 50f), 34, TextAnchor.MiddleCenter, TitleColor, bold: true);
+        RectTransform bubble = Box(rect, "Message Bubble", p.Art.PanelBody, new Vector2(-180f, 140f), new Vector2(440f, 120f));
+        Text message = Label(bubble, "Message", Vector2.Zero, new Vector2(400f, 100f), 30, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        bubble.SceneObject.SetActive(false);
+        RectTransform hint = Box(rect, "Hint Bubble", p.Art.PanelBody, new Vector2(-180f, 140f), new Vector2(440f, 120f));
+        MatchTexts.Show(Label(hint, "Hint", Vector2.Zero, new Vector2(400f, 100f), 30, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true), LocKeys.AssistWatchAd);
+        hint.SceneObject.AddComponent<Button>().OnClick.AddListener(assist.HideHint);
+        hint.SceneObject.SetActive(false);
+        assist._watchAdHint = hint.SceneObject;
+        assist._thisButton = button;
+        assist._buttonImage = button.SceneObject.GetComponent<Image>();
+        assist._buttonIcon = rect.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
+        assist._remainingAdsText = count;
+        assist._watchAdMessageText = message;
+        assist._watchAdMessage = bubble.SceneObject;
+        button.OnClick.AddListener(() => assist.Clicked());
+    }
+
+    private static AdRollWindowScript BuildAdRollWindow(Parts p, Canvas canvas, AssistRollScript assist)
+    {
+        RectTransform panel = Backdrop(p, canvas, "Ad Roll Window", WindowBackdrop);
+        RectTransform card = Box(panel, "Card", p.Art.PanelBody, Vector2.Zero, new Vector2(900f, 900f));
+        RectTransform header = Box(card, "Header", p.Art.HeaderBand, new Vector2(0f, 355f), new Vector2(860f, 150f));
+        header.SceneObject.GetComponent<Image>()!.Color = SettingsAccent;
+        MatchTexts.Show(Label(header, "Title", Vector2.Zero, new Vector2(780f, 120f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true), LocKeys.AdRollTitle);
+
+        AdRollWindowScript window = panel.SceneObject.AddComponent<AdRollWindowScript>();
+        window.NumberOfAdsLeftText = Label(card, "Ads Left", new Vector2(0f, -330f), new Vector2(780f, 80f), 40, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: false);
+
+        RectTransform watchRect = MenuKit.Box(card, "Watch Ad", null, Vector2.Zero, new Vector2(900f, 900f));
+        SceneObject watch = watchRect.SceneObject;
+        MatchTexts.Show(Label(watchRect, "Offer", new Vector2(0f, 130f), new Vector2(780f, 220f), 48, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true), LocKeys.AdRollOffer);
+        MakeButton(p, watchRect, "Watch", ButtonKind.Primary, LocKeys.AdRollWatch, new Vector2(0f, -60f)).OnClick.AddListener(window.WatchAdClicked);
+        MakeButton(p, watchRect, "Close", ButtonKind.Secondary, LocKeys.AdRollClose, new Vector2(0f, -220f)).OnClick.AddListener(() =>
+        {
+            window.Hide();
+            assist.FailedRollReward();
+        });
+
+        RectTransform rollRect = MenuKit.Box(card, "Roll", null, Vector2.Zero, new Vector2(900f, 900f));
+        SceneObject roll = rollRect.SceneObject;
+        MatchTexts.Show(Label(rollRect, "Ready", new Vector2(0f, 130f), new Vector2(780f, 220f), 48, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true), LocKeys.AdRollReady);
+        MakeButton(p, rollRect, "Throw Six", ButtonKind.Primary, LocKeys.AdRollThrow, new Vector2(0f, -60f)).OnClick.AddListener(window.RollClicked);
+
+        window.WatchAdGroup = watch;
+        window.RollGroup = roll;
+        panel.SceneObject.SetActive(false);
+        return window;
+    }
+}
