@@ -16,7 +16,7 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
@@ -33,6 +33,12 @@ public sealed record CommandLine
     public const string ShowAdRollWatch = "ad-roll-watch";
 
     public const string ShowAdRollThrow = "ad-roll-throw";
+
+    /// <summary>The match, then the rating prompt of a won match (to look at it).</summary>
+    public const string ShowRatingPrompt = "rating-prompt";
+
+    /// <summary>The match, then the Powerup feedback panel (to look at it).</summary>
+    public const string ShowFeedbackPanel = "feedback-panel";
 
     public int Width { get; init; } = 540;
 
@@ -110,9 +116,9 @@ public sealed record CommandLine
                         return null;
                     }
 
-                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial or ShowAdRollWatch or ShowAdRollThrow))
+                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial or ShowAdRollWatch or ShowAdRollThrow or ShowRatingPrompt or ShowFeedbackPanel))
                     {
-                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial + ", " + ShowAdRollWatch + ", " + ShowAdRollThrow;
+                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial + ", " + ShowAdRollWatch + ", " + ShowAdRollThrow + ", " + ShowRatingPrompt + ", " + ShowFeedbackPanel;
                         return null;
                     }
 

@@ -178,6 +178,16 @@ using (window)
                     }
                 }, unscaled: true);
             }
+
+            if (options.Show is CommandLine.ShowRatingPrompt or CommandLine.ShowFeedbackPanel)
+            {
+                bool rating = options.Show == CommandLine.ShowRatingPrompt;
+                window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds + 3f, () =>
+                {
+                    var gameOver = window.Host.FindObjectOfType<Tarvo.Interface.GameWindowsController>()?.GameoverPanel?.GetComponent<Tarvo.Interface.GameOverPanelScript>();
+                    (rating ? gameOver?.RatingPrefab : gameOver?.FeedbackPrefab)?.Invoke().SetActive(true);
+                }, unscaled: true);
+            }
         }
     }
 

@@ -10,6 +10,7 @@ using Tarvo.Engine.UI.Controls;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
+using Tarvo.RemoteServices.Feedback;
 
 namespace Tarvo.Interface;
 
@@ -22,6 +23,9 @@ public sealed class GameOverPanelScript : Component
 {
     /// <summary>The rating prompt, made when it is due; without one no prompt is offered.</summary>
     public Func<SceneObject>? RatingPrefab;
+
+    /// <summary>The Powerup feedback panel, made when it is due; it takes the rating prompt's place once.</summary>
+    public Func<SceneObject>? FeedbackPrefab;
 
     /// <summary>The winner shown is a person.</summary>
     public bool HumanWonGame;
@@ -81,6 +85,15 @@ public sealed class GameOverPanelScript : Component
     /// <summary>Opens the rating prompt when it is due (never shown, a person won, a network reachable).</summary>
     public bool ShowOrHideRatePanel()
     {
+        if (HumanWonGame && TarvoGameManager.GameMode == GameMode.Powerup && FeedbackPrefab is not null
+            && ModeFeedBackHandler.NotFeedBackOnce() && IsReachable())
+        {
+            Constant.CameFromRating = true;
+            FeedbackPrefab().SetActive(true);
+            GetComponent<GameSingleWindow>()?.CloseIt();
+            return true;
+        }
+
         if (!NotRatedOnce() || !HumanWonGame || !IsReachable() || RatingPrefab is null)
         {
             return false;

@@ -66,6 +66,10 @@ public static class LaunchScene
         root.AddComponent<DynamicFpsLimiter>();
         root.AddComponent<VariablesInitializer>();
 
+        // The feedback sender lives for the whole run: it re-posts a kept submission when it starts, and a post made
+        // as the match is left still completes.
+        root.AddComponent<Tarvo.RemoteServices.Feedback.ModeFeedBackHandler>();
+
         // The menu's music and every button's click. Straight into a match there is no menu to play music for, and
         // the clip is not synthesised.
         MainAudioManager audio = root.AddComponent<MainAudioManager>();

@@ -161,6 +161,7 @@ public static partial class MatchScene
         script.ExitGameButtonOnFinish = MakeButton(p, card, "Exit", ButtonKind.Secondary, LocKeys.Exit, new Vector2(200f, -420f), new Vector2(380f, 150f));
 
         MakeMatchWindow(panel, card);
+        BuildAfterMatchPrompts(p, canvas, script);
         return panel.SceneObject;
     }
 

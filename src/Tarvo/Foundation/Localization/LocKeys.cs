@@ -113,6 +113,14 @@ public static class LocKeys
     public const string AgeConfirm = "age_confirm";
     public const string ExitAppQuestion = "exit_app_question";
     public const string ExitMatchQuestion = "exit_match_question";
+    public const string RatingQuestion = "rating_question";
+    public const string RateNow = "rate_now";
+    public const string NotReally = "not_really";
+    public const string FeedbackFormQuestion = "feedback_form_question";
+    public const string GiveFeedback = "give_feedback";
+    public const string FeedbackLikeQuestion = "feedback_like_question";
+    public const string FeedbackMessagePrompt = "feedback_message_prompt";
+    public const string Submit = "submit";
     public const string RecommendPowerupTitle = "recommend_powerup_title";
     public const string RecommendPowerupBody = "recommend_powerup_body";
 
