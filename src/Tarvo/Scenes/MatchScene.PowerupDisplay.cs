@@ -404,6 +404,7 @@ public static partial class MatchScene
         look.SweepSprite = p.Art.SwordSweep;
         look.SteamSprite = p.Art.Steam;
         look.BlastFrames = p.Art.BlastFrames;
+        look.DieHolder = seat => new Vector3(S.DieHolderPositions[Math.Clamp(seat, 0, S.DieHolderPositions.Length - 1)], 0f);
 
         // A landmine's glow would give it away: it has none until it blows.
         glow.SceneObject.SetActive(kind != PowerupType.Landmine);
@@ -422,6 +423,7 @@ public static partial class MatchScene
                 bool triple = kind == PowerupType.MultiplierX3;
                 SpriteRenderer ring = Piece(held, "Ring", p.Art.MultiplierRing, new Vector2(0f, -0.22f), 0.95f, S.PawnShadowOrder + 1);
                 ring.Color = triple ? Palette.Hex("#F050B0") : Palette.Hex("#9B5DE5");
+                look.Ring = ring.Transform;
                 Piece(held, "Badge", p.Art.PowerupWorld(triple ? PowerupIcon.MultiplierX3 : PowerupIcon.MultiplierX2), new Vector2(0.32f, 0.5f), 0.5f, S.PawnOrder + 3);
                 break;
             case PowerupType.MagicalDice:

@@ -33,10 +33,18 @@ public sealed class PowerupLook : Component, IPowerupLook
 
     public Sprite[] BlastFrames = [];
 
+    /// <summary>The multiplier's ring under its pawn (a child of <see cref="HeldLook"/>), pulsing while it is held.</summary>
+    public Transform? Ring;
+
+    /// <summary>World position of a seat's die holder, where a taken Magical Die flies.</summary>
+    public Func<int, Vector3>? DieHolder;
+
     /// <summary>Sorting order of the one-off effects (above the pawns).</summary>
     public int EffectOrder = 40;
 
     private Tween? _breath;
+    private Tween? _pulse;
+    private Sequence? _burst;
     private Vector3 _iconScale = Vector3.One;
     private bool _started;
 
@@ -50,6 +58,13 @@ public sealed class PowerupLook : Component, IPowerupLook
                 break;
             case PowerupEffect.Taken:
                 _breath?.Kill();
+                _burst?.Kill();
+                if (powerup is MagicalDice && powerup.IsActing && gotti is not null)
+                {
+                    // Only a live take flies; a die handed back from a save is already at its holder.
+                    FlyToDieHolder(gotti.GottiParentIndex);
+                }
+
                 SetBoard(false);
                 if (HeldLook is not null)
                 {
@@ -58,6 +73,7 @@ public sealed class PowerupLook : Component, IPowerupLook
                     HeldLook.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetLink(HeldLook);
                 }
 
+                PulseRing();
                 break;
             case PowerupEffect.Cut:
                 OneOff(SweepSprite, gotti?.Transform.Position ?? Transform.Position, 0.3f, spin: true);
@@ -99,16 +115,30 @@ public sealed class PowerupLook : Component, IPowerupLook
                 break;
             case PowerupEffect.Ended:
                 _breath?.Kill();
+                _pulse?.Kill();
                 SetBoard(false);
-                HeldLook?.SetActive(false);
                 Exhaust?.SetActive(false);
+                if (powerup is Shield && HeldLook is { ActiveSelf: true })
+                {
+                    Burst(HeldLook);
+                }
+                else
+                {
+                    HeldLook?.SetActive(false);
+                }
+
                 break;
         }
     }
 
     protected override void Start() => FirstStart();
 
-    protected override void OnDestroy() => _breath?.Kill();
+    protected override void OnDestroy()
+    {
+        _breath?.Kill();
+        _pulse?.Kill();
+        _burst?.Kill();
+    }
 
     private void FirstStart()
     {
@@ -144,6 +174,55 @@ public sealed class PowerupLook : Component, IPowerupLook
         _breath?.Kill();
         Vector3 scale = glow.Transform.LocalScale;
         _breath = glow.Transform.TweenScale(scale * 1.15f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(glow.SceneObject);
+    }
+
+    // The ring grows in, then beats between full and four fifths for as long as the multiplier is held.
+    private void PulseRing()
+    {
+        if (Ring is not { } ring)
+        {
+            return;
+        }
+
+        _pulse?.Kill();
+        ring.LocalAngleZ = 0f;
+        ring.LocalScale = Vector3.Zero;
+        _pulse = Host.Tweens.Sequence()
+            .Append(ring.TweenScale(1f, 0.2f))
+            .OnComplete(() => _pulse = ring.TweenScale(0.8f, 0.5f).SetEase(Ease.Flash).SetLoops(-1, LoopType.Yoyo).SetLink(ring.SceneObject))
+            .SetLink(ring.SceneObject);
+    }
+
+    // The bubble that took a blow swells and pops; the rules remove the shield once this has played.
+    private void Burst(SceneObject bubble)
+    {
+        _burst?.Kill();
+        _burst = Host.Tweens.Sequence()
+            .Append(bubble.Transform.TweenPunchScale(new Vector3(2f, 2f, 2f), 0.2f, 10, 1f))
+            .Append(bubble.Transform.TweenScale(0f, 0.2f))
+            .OnComplete(() => bubble.SetActive(false))
+            .SetLink(bubble);
+    }
+
+    /// <summary>A copy of the die's icon spins, then leaps to the seat's die holder and goes; the board icon hides at once.</summary>
+    private void FlyToDieHolder(int seat)
+    {
+        if (BoardIcon is not { Sprite: { } sprite } icon || DieHolder is null)
+        {
+            return;
+        }
+
+        var o = new SceneObject("Magical Die Flight");
+        o.Transform.Position = icon.Transform.Position;
+        o.Transform.LocalScale = icon.Transform.LossyScale;
+        SpriteRenderer picture = o.AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.SortingOrder = EffectOrder;
+        Host.Tweens.Sequence()
+            .Append(o.Transform.TweenRotation(900f, 0.3f, RotateMode.FastBeyond360))
+            .Append(o.Transform.TweenJump(DieHolder(seat), 5f, 1, 0.5f))
+            .OnComplete(() => Host.Destroy(o))
+            .SetLink(o);
     }
 
     /// <summary>A picture that grows and fades on its own object, so it outlives the powerup that made it.</summary>
