@@ -262,12 +262,7 @@ public sealed class PowerupLook : Component, IPowerupLook
         SpriteRenderer picture = o.AddComponent<SpriteRenderer>();
         picture.Sprite = BlastFrames[0];
         picture.SortingOrder = EffectOrder;
-        Sequence seq = Host.Tweens.Sequence();
-        foreach (Sprite frame in BlastFrames)
-        {
-            seq.AppendCallback(() => picture.Sprite = frame);
-            seq.AppendInterval(0.09f);
-        }
+        Sequence seq = Host.Tweens.Sequence().AppendFrames(BlastFrames, 0.09f, frame => picture.Sprite = frame);
 
         // The blast plays on real time like the powerup's own timings, and goes with its last frame.
         seq.OnComplete(() => Host.Destroy(o)).SetUpdate(true).SetLink(o);

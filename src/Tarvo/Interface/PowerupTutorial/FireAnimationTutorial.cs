@@ -127,12 +127,7 @@ public sealed class FireAnimationTutorial : PowerupDemo
     {
         fire.SceneObject.SetActive(true);
         fire.Sprite = BoneFireSprite.Count > 0 ? BoneFireSprite[0] : FireImage?.Sprite;
-        Sequence seq = Host.Tweens.Sequence();
-        foreach (Sprite frame in BoneFireSprite)
-        {
-            seq.AppendCallback(() => fire.Sprite = frame);
-            seq.AppendInterval(0.08f);
-        }
+        Sequence seq = Host.Tweens.Sequence().AppendFrames(BoneFireSprite, 0.08f, frame => fire.Sprite = frame);
 
         seq.Append(fire.TweenAlpha(0f, 0.3f));
         seq.OnComplete(() =>

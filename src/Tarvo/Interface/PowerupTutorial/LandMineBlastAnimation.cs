@@ -110,12 +110,7 @@ public sealed class LandMineBlastAnimation : PowerupDemo
 
         blast.SceneObject.SetActive(true);
         landMineImage2?.SceneObject.SetActive(false);
-        Sequence seq = Host.Tweens.Sequence();
-        foreach (Sprite frame in landMineBlastSprites)
-        {
-            seq.AppendCallback(() => blast.Sprite = frame);
-            seq.AppendInterval(frameDuration);
-        }
+        Sequence seq = Host.Tweens.Sequence().AppendFrames(landMineBlastSprites, frameDuration, frame => blast.Sprite = frame);
 
         seq.OnComplete(() =>
         {

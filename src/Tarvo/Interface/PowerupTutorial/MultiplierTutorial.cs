@@ -186,12 +186,7 @@ public sealed class MultiplierTutorial : PowerupDemo
 
         die.SceneObject.SetActive(true);
         _roll?.Kill();
-        Sequence seq = Host.Tweens.Sequence();
-        foreach (Sprite frame in diceRollerImages)
-        {
-            seq.AppendCallback(() => die.Sprite = frame);
-            seq.AppendInterval(frameDuration);
-        }
+        Sequence seq = Host.Tweens.Sequence().AppendFrames(diceRollerImages, frameDuration, frame => die.Sprite = frame);
 
         _roll = seq.OnComplete(() => onCompleted?.Invoke()).SetUpdate(true).SetLink(SceneObject);
     }

@@ -112,12 +112,7 @@ public sealed class PoisionTutorial : PowerupDemo
         blast.SceneObject.SetActive(true);
         poisionPawn?.SceneObject.SetActive(false);
         _blast?.Kill();
-        Sequence seq = Host.Tweens.Sequence();
-        foreach (Sprite frame in poisionBlastImages)
-        {
-            seq.AppendCallback(() => blast.Sprite = frame);
-            seq.AppendInterval(frameDuration);
-        }
+        Sequence seq = Host.Tweens.Sequence().AppendFrames(poisionBlastImages, frameDuration, frame => blast.Sprite = frame);
 
         _blast = seq.OnComplete(() => callback?.Invoke()).SetUpdate(true).SetLink(SceneObject);
     }
