@@ -19,8 +19,9 @@ public sealed class FileWriteQueueTests : IDisposable
         string path = _folder.File("save.json");
         var asked = new object();
         int nextAsked = 0;
-        int nextFinished = 0;
-        var finishedAs = new int[50];
+        // Each write records whether the one asked before it had finished: continuations may run on any thread,
+        // so the order they run in says nothing, but a write done before its predecessor would show here.
+        var previousDone = new bool[50];
         var tasks = new Task<bool>[50];
 
         // Many pool threads ask; the lock only fixes which ask came first, so the expected order is known.
@@ -31,14 +32,14 @@ public sealed class FileWriteQueueTests : IDisposable
                 int n = nextAsked++;
                 string text = string.Concat(Enumerable.Repeat(n.ToString(CultureInfo.InvariantCulture) + ",", 2000 - (n * 37)));
                 tasks[n] = queue.WriteText(path, text);
-                tasks[n].ContinueWith(_ => finishedAs[n] = Interlocked.Increment(ref nextFinished), TaskContinuationOptions.ExecuteSynchronously);
+                tasks[n].ContinueWith(_ => previousDone[n] = n == 0 || tasks[n - 1].IsCompleted, TaskContinuationOptions.ExecuteSynchronously);
             }
         })));
         bool[] results = await Task.WhenAll(tasks);
         await queue.WhenIdle();
 
         Assert.All(results, Assert.True);
-        Assert.Equal(Enumerable.Range(1, 50), finishedAs);
+        Assert.All(previousDone, Assert.True);
         Assert.StartsWith("49,49,", AtomicFile.ReadAllText(path), StringComparison.Ordinal);
         Assert.Equal([path], Directory.GetFiles(_folder.Path));
         Assert.Empty(_log.Lines);
