@@ -413,8 +413,11 @@ public sealed class Lifecycle
                 continue;
             }
 
-            foreach (Component c in obj.Components)
+            // Indexed: a foreach over the read-only list would box its enumerator for every object walked.
+            IReadOnlyList<Component> components = obj.Components;
+            for (int k = 0; k < components.Count; k++)
             {
+                Component c = components[k];
                 if (c is T t && c.IsAlive && !c.Destroying)
                 {
                     if (into is null)
@@ -539,7 +542,7 @@ public sealed class Lifecycle
     private sealed class UpdateList(int kind)
     {
         private readonly List<Component?> _items = new();
-        private bool _holes;
+        private int _holes;
         private bool _walking;
 
         public void Add(Component c)
@@ -564,8 +567,11 @@ public sealed class Lifecycle
 
             _items[slot] = null;
             slot = -1;
-            _holes = true;
-            if (!_walking)
+            _holes++;
+
+            // Holes are closed after the next walk, or here once they are half the list: closing them on every
+            // removal made destroying a scene of n components cost n² moves.
+            if (!_walking && _holes * 2 > _items.Count)
             {
                 Compact();
             }
@@ -618,7 +624,7 @@ public sealed class Lifecycle
             }
 
             _walking = false;
-            if (_holes)
+            if (_holes > 0)
             {
                 Compact();
             }
@@ -640,7 +646,7 @@ public sealed class Lifecycle
             }
 
             _items.RemoveRange(w, _items.Count - w);
-            _holes = false;
+            _holes = 0;
         }
 
         private ref int Slot(Component c)
