@@ -130,6 +130,11 @@ using (window)
                 {
                     // Straight into a match there is no start road: the launch asks for consent and opens the gate.
                     Tarvo.Advertising.ConsentRequest.Begin();
+
+                    // The match follows as soon as the run managers have started (their start steps restore the
+                    // cached records the match reads), with no wait of its own.
+                    new Tarvo.Engine.Objects.SceneObject("Match Start").AddComponent<AfterFirstFrame>().Then =
+                        () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene);
                 }
             };
         });
@@ -150,9 +155,6 @@ using (window)
             {
                 AdvertisingPreview.Schedule(window.Host, preview);
             }
-
-            window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
-                () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
 
             // A look at a Powerup piece once the match has started (its loading panel closes 2 s after the scene loads).
             if (options.Show is CommandLine.ShowAdRollWatch or CommandLine.ShowAdRollThrow)
