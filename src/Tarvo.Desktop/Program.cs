@@ -52,8 +52,9 @@ using (window)
     }
 
     // Art textures hold what this window can show of the canvas: full detail only when it shows the canvas larger
-    // than its reference size.
+    // than its reference size, then or once the window is made that large.
     Tarvo.Art.ArtScale.Reduction = Tarvo.Art.ArtScale.ReductionFor(host.Screen.Scale);
+    host.AddSystem(Tarvo.Engine.Frames.FramePhase.BeforeRender, new ArtDetailFollower(host));
 
     // Preferences and saves persist in the data folder, written through on every set so a crash loses nothing.
     // Opening the database is slow next to everything else before the first picture, and the launch pictures do not
