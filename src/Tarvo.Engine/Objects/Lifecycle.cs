@@ -45,9 +45,14 @@ public sealed class Lifecycle
     /// <summary>
     /// Goes up whenever, on an object with a rect transform (the user interface), a component becomes enabled or
     /// disabled or dies, or the object's activity or parent changes: whoever caches a walk of the interface (the
-    /// canvases the pointer is raycast against) walks again then. World objects coming and going leave it alone.
+    /// canvases the pointer is raycast against, what the canvas groups above a selectable allow) walks again then.
+    /// World objects coming and going leave it alone.
     /// </summary>
     internal int UiStructureVersion { get; private set; }
+
+    /// <summary>Counts a change of an interface setting that walks of the interface depend on (a canvas group's
+    /// interactable or ignore-parents flag) in <see cref="UiStructureVersion"/>.</summary>
+    internal void NoteUiSettingChanged() => UiStructureVersion++;
 
     private void UiChanged(SceneObject obj)
     {
