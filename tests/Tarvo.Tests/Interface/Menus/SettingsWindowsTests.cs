@@ -13,6 +13,7 @@ using Tarvo.Platform;
 using Tarvo.Platform.Analytics;
 using Tarvo.Platform.RemoteConfig;
 using Tarvo.Platform.Settings;
+using Tarvo.RemoteServices.Experiments;
 using Tarvo.Scenes;
 using Tarvo.Tests.Foundation;
 
@@ -293,6 +294,36 @@ public sealed class SettingsWindowsTests : IDisposable
         Assert.Empty(_runner.Started);
         Assert.Equal(closes ? open - 1 : open, Windows.TotalOpenWindows);
         Assert.Contains(_game.At(LogLevel.Warning), m => m.Contains("address is configured", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false, PredefinedUserGameType.experimental, false, false)]
+    [InlineData(true, PredefinedUserGameType.experimental, true, true)]
+    [InlineData(true, PredefinedUserGameType.control, false, false)]
+    public void The_experiment_switches_show_only_in_test_mode_and_flip_the_groups(bool testMode, PredefinedUserGameType group, bool userSwitch, bool powerupSwitch)
+    {
+        OpenMenu();
+        Prefs.SetInt(UserGameTypeExperiment.Key, (int)group);
+        Prefs.SetInt(PowerModeExperiment.Key, (int)PowerUpModeType.locked);
+        var run = new Tarvo.Engine.Objects.SceneObject("Run");
+        run.AddComponent<AdsController_New>().IsTestMode = testMode;
+        UserGameTypeExperiment users = run.AddComponent<UserGameTypeExperiment>();
+        PowerModeExperiment powerups = run.AddComponent<PowerModeExperiment>();
+        MainSceneUIManager ui = MainSceneUIManager.GetInstance()!;
+        ui.InitModesVariation();
+        _game.Host.StepFrames(1);
+        Assert.Equal((userSwitch, powerupSwitch), (ui.userGameTypeCategoryButton!.ActiveSelf, ui.powerupModeCategoryButton!.ActiveSelf));
+        if (!userSwitch)
+        {
+            return;
+        }
+
+        Assert.Equal(("Experiment", "Locked"), (ui.userGameTypeCategoryButtonText!.Content, ui.powerupModeCategoryButtonText!.Content));
+        Tap("Powerup Variant Switch", 0.1f);
+        Assert.Equal((PowerUpModeType.unlocked, "Unlocked"), (powerups.PowerUpModeType, ui.powerupModeCategoryButtonText.Content));
+        Tap("User Type Switch", 0.1f);
+        Assert.Equal((PredefinedUserGameType.control, "Control"), (users.PredefinedUserGameType, ui.userGameTypeCategoryButtonText.Content));
+        Assert.False(ui.powerupModeCategoryButton.ActiveSelf);
     }
 
     [Theory]
