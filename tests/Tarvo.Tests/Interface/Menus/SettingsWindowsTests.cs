@@ -43,9 +43,7 @@ public sealed class SettingsWindowsTests : IDisposable
     {
         if (settings is not null)
         {
-            PlatformServices.Install(_game.Host, new PlatformServices(settings,
-                new AnalyticsService(null, string.Empty, null, _game.Host.Log, _game.Host.Clock),
-                new RemoteConfigService(string.Empty, null, null, _game.Host.Log, _game.Host.Clock)));
+            Install(_game.Host, settings);
         }
 
         MenuScene.Register(_game.Host, MatchArt.Placeholder);
@@ -53,6 +51,12 @@ public sealed class SettingsWindowsTests : IDisposable
         _game.Host.StepFrames(3);
         Assert.Equal(0, Windows.TotalOpenWindows);
     }
+
+    /// <summary>Offline services (nothing written, nothing sent) with these settings.</summary>
+    private static void Install(Tarvo.Engine.Hosting.HeadlessHost host, PlatformSettings settings) =>
+        PlatformServices.Install(host, new PlatformServices(settings,
+            new AnalyticsService(null, string.Empty, null, host.Log, host.Clock),
+            new RemoteConfigService(string.Empty, null, null, host.Log, host.Clock)));
 
     private Button Shown(string name) =>
         Assert.Single(_game.Host.FindObjectsOfType<Button>(), b => b.SceneObject.Name == name && b.IsActiveAndEnabled);
@@ -164,7 +168,7 @@ public sealed class SettingsWindowsTests : IDisposable
         Tap("Settings");
         Tap("More Settings");
         Tap("Pawn Style");
-        SceneObjectAssert(out MainGottiSelectionWindow chooser);
+        MainGottiSelectionWindow chooser = Assert.Single(_game.Host.FindObjectsOfType<MainGottiSelectionWindow>());
 
         // A fresh install (style 0) draws the plain pin: its tile carries the mark.
         Assert.Equal(["Style 1"], MarkedTiles(chooser));
@@ -184,9 +188,6 @@ public sealed class SettingsWindowsTests : IDisposable
         Tap("Pawn Style");
         Assert.Equal(["Style 2"], MarkedTiles(chooser));
     }
-
-    private void SceneObjectAssert(out MainGottiSelectionWindow chooser) =>
-        chooser = Assert.Single(_game.Host.FindObjectsOfType<MainGottiSelectionWindow>());
 
     private static string[] MarkedTiles(MainGottiSelectionWindow chooser) => chooser.TokenTypeChooserButtons.Distinct()
         .Where(b => b.Transform.GetChild(1).SceneObject.ActiveSelf).Select(b => b.SceneObject.Name).ToArray();
@@ -333,9 +334,7 @@ public sealed class SettingsWindowsTests : IDisposable
     {
         using var rig = new Tarvo.Tests.Advertising.AdsRig().Started();
         rig.Game.Host.AppInfo = new ApplicationInfo(rig.Game.Host.Log, _ => null, new Runner());
-        PlatformServices.Install(rig.Game.Host, new PlatformServices(new PlatformSettings { privacyPolicyUrl = "https://example.org/privacy" },
-            new AnalyticsService(null, string.Empty, null, rig.Game.Host.Log, rig.Game.Host.Clock),
-            new RemoteConfigService(string.Empty, null, null, rig.Game.Host.Log, rig.Game.Host.Clock)));
+        Install(rig.Game.Host, new PlatformSettings { privacyPolicyUrl = "https://example.org/privacy" });
         new Tarvo.Engine.Objects.SceneObject("Focus").AddComponent<AppFocusInformer>();
         var menu = new Tarvo.Engine.Objects.SceneObject("Menu");
         MainWindowsController windows = menu.AddComponent<MainWindowsController>();
