@@ -207,7 +207,8 @@ public static partial class MenuScene
         icon.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         float captionWidth = labelWidth ?? (width - 210f);
         float captionX = (-width / 2f) + 150f + (captionWidth / 2f);
-        Text label = K.Label(face, "Label", new Vector2(captionX, 6f), new Vector2(captionWidth, 100f), 50, K.Title, key);
+        // One line, shrinking to fit rather than wrapping: the rows keep one look in every language.
+        Text label = K.Label(face, "Label", new Vector2(captionX, 6f), new Vector2(captionWidth, 76f), 50, K.Title, key);
         Mirror.Move(icon);
         Mirror.Move(label.RectTransform);
         button.PressStyle = new PressStyle { Face = face };
