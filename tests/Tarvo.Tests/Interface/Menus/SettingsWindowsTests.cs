@@ -187,6 +187,15 @@ public sealed class SettingsWindowsTests : IDisposable
         TapIn(chooser.SceneObject, "Close");
         Tap("Pawn Style");
         Assert.Equal(["Style 2"], MarkedTiles(chooser));
+
+        // Standing for the very first pawn choice, its close goes on with the play choice.
+        MainSceneUIManager ui = MainSceneUIManager.GetInstance()!;
+        ui.NoTokenSelected = true;
+        ui.SelectedModeNumber = 1;
+        TapIn(chooser.SceneObject, "Close");
+        Assert.False(ui.NoTokenSelected);
+        Assert.Equal("computer", Constant.PlayType);
+        Assert.True(ui.ModePage!.ActiveSelf);
     }
 
     private static string[] MarkedTiles(MainGottiSelectionWindow chooser) => chooser.TokenTypeChooserButtons.Distinct()
