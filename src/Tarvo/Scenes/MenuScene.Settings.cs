@@ -79,6 +79,8 @@ public static partial class MenuScene
         header.SceneObject.GetComponent<Image>()!.Color = Palette.RibbonPurple;
         K.Label(header, "Title", Vector2.Zero, new Vector2(size.X - 120f, 120f), 60, K.Title, LocKeys.SettingsMore);
         MenuRow(art, more, "Pawn Style", art.Pawn((int)PawnStyle.Crown, ColorName.Yellow), LocKeys.PawnStyleTitle, 420f, () => windows.OpenPanel(pawnStyle));
+        MenuRow(art, more, "How To Play", art.Icon(IconKind.Info), LocKeys.HowToPlay, 250f, windows.OpenHowToPlayPanel);
+        MenuRow(art, more, "Privacy", art.Icon(IconKind.Shield), LocKeys.PrivacyPolicy, 80f, windows.OpenPrivacyPolicyUrl);
         K.Button(art, more, "Back", ButtonKind.Primary, LocKeys.Back, new Vector2(0f, -595f), new Vector2(520f, 140f), () => more.SceneObject.SetActive(false));
         more.SceneObject.SetActive(false);
         settings.MoreSettingPanel = more.SceneObject;
