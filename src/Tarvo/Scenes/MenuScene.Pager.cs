@@ -50,6 +50,9 @@ public static partial class MenuScene
         (RectTransform teamPage, GameModeUiHandler team) = PagerPage(art, content, "Team", ui);
 
         SlidingPanelHandler pager = content.SceneObject.AddComponent<SlidingPanelHandler>();
+        // Set here, as the page is still hidden and the pager's own creation step waits for it to show.
+        pager.rectTransform = content;
+        pager.parentRectTransform = viewport;
         pager.layoutGroup = layout;
         pager.panel1 = soloPage;
         pager.panel2 = teamPage;

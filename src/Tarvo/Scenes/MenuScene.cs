@@ -27,10 +27,17 @@ public static partial class MenuScene
     /// <summary>The modes in the order their tiles are listed.</summary>
     public static readonly GameMode[] TileOrder = [GameMode.Classic, GameMode.Quick, GameMode.FiveMinutes, GameMode.DeathMatch, GameMode.Powerup];
 
-    // The scene being built's right-to-left mirror (builds run one at a time, on the main thread).
-    private static RightToLeftMirror Mirror = null!;
+    // The scene being built's right-to-left mirror and recommendation panel. A build runs on its host's thread, and
+    // tests build menus on several hosts at once, so each thread keeps its own.
+    [ThreadStatic]
+    private static RightToLeftMirror? _mirror;
 
-    private static PowerupRecommendationPanelHandler Recommendation = null!;
+    [ThreadStatic]
+    private static PowerupRecommendationPanelHandler? _recommendation;
+
+    private static RightToLeftMirror Mirror => _mirror!;
+
+    private static PowerupRecommendationPanelHandler Recommendation => _recommendation!;
 
     public static void Register(EngineHost host, MatchArt art) =>
         host.Scenes.Register(Constant.TarvoScene, scene => Build(scene, art));
@@ -41,7 +48,7 @@ public static partial class MenuScene
         camera.BackgroundColor = Palette.MenuBottom;
 
         var managers = new SceneObject("Menu Managers");
-        Mirror = managers.AddComponent<RightToLeftMirror>();
+        _mirror = managers.AddComponent<RightToLeftMirror>();
         MainWindowsController windows = managers.AddComponent<MainWindowsController>();
         MainSceneUIManager ui = managers.AddComponent<MainSceneUIManager>();
         ModeSelectionUIController seatsUi = managers.AddComponent<ModeSelectionUIController>();
@@ -60,7 +67,7 @@ public static partial class MenuScene
         image.RaycastTarget = false;
 
         Canvas windowCanvas = Canvas.Create("Menu Windows", 10);
-        Recommendation = BuildRecommendation(art, windowCanvas);
+        _recommendation = BuildRecommendation(art, windowCanvas);
         ui.HomePage = BuildHome(art, canvas, ui);
         ui.ModePage = BuildModePage(art, canvas, ui);
         ui.SeatPage = BuildSeatPage(art, canvas, ui, seatsUi);

@@ -87,27 +87,9 @@ public sealed class SlidingPanelHandler : Component, IBeginDragHandler, IDragHan
     /// <summary>Lays the pages out for the reading direction, keeping the current page in view.</summary>
     public void SetRightToLeft(bool rightToLeft)
     {
-        if (_rightToLeft == rightToLeft && rectTransform is not null && rectTransform.Pivot.X == (rightToLeft ? 1f : 0f))
-        {
-            return;
-        }
-
         float x = ContentX;
         _rightToLeft = rightToLeft;
-        if (rectTransform is not null)
-        {
-            float edge = rightToLeft ? 1f : 0f;
-            rectTransform.AnchorMin = new Vector2(edge, rectTransform.AnchorMin.Y);
-            rectTransform.AnchorMax = new Vector2(edge, rectTransform.AnchorMax.Y);
-            rectTransform.Pivot = new Vector2(edge, rectTransform.Pivot.Y);
-        }
-
-        if (layoutGroup is not null)
-        {
-            layoutGroup.ReverseArrangement = rightToLeft;
-            ApplySpacing(layoutGroup.Spacing);
-        }
-
+        ApplyDirection();
         ContentX = x;
     }
 
@@ -305,11 +287,13 @@ public sealed class SlidingPanelHandler : Component, IBeginDragHandler, IDragHan
     protected override void OnCreate()
     {
         rectTransform ??= Transform as RectTransform;
-        parentRectTransform = Transform.Parent as RectTransform;
+        parentRectTransform ??= Transform.Parent as RectTransform;
     }
 
     protected override void Start()
     {
+        // The reading direction may have been chosen while the page was still hidden.
+        ApplyDirection();
         ChangeSpacing();
         if (rectTransform is not null)
         {
@@ -365,6 +349,23 @@ public sealed class SlidingPanelHandler : Component, IBeginDragHandler, IDragHan
     private void Slide(float x, Action done) =>
         Host.Tweens.To(() => ContentX, v => ContentX = v, x, tweenDuration)
             .SetEase(Ease.OutCubic).SetId(PanelSlideId).SetLink(this).OnComplete(done);
+
+    private void ApplyDirection()
+    {
+        if (rectTransform is not null)
+        {
+            float edge = _rightToLeft ? 1f : 0f;
+            rectTransform.AnchorMin = new Vector2(edge, rectTransform.AnchorMin.Y);
+            rectTransform.AnchorMax = new Vector2(edge, rectTransform.AnchorMax.Y);
+            rectTransform.Pivot = new Vector2(edge, rectTransform.Pivot.Y);
+        }
+
+        if (layoutGroup is not null)
+        {
+            layoutGroup.ReverseArrangement = _rightToLeft;
+            ApplySpacing(layoutGroup.Spacing);
+        }
+    }
 
     // The half-spacing margin closes the far end of the row: on the right, or on the left when the pages read right to left.
     private void ApplySpacing(float spacing)
