@@ -97,6 +97,7 @@ public static class LaunchScene
         AddAdvertising(root);
         RemoteConfigHelper.MConfigHandOver = text => MConfig.GetInstance()?.SetMConfigData(text);
         RemoteConfigHelper.InventoryDataHandOver = KelmoInventory.AddOrUpdateInventory;
+        RemoteConfigHelper.UserCategoryHandOver = rules => FirebaseUserProperties.GetInstance()?.InitializeUserProperties(rules);
         root.AddComponent<RemoteConfigHelper>();
 
         // Play-time telemetry and the country lookup share one surviving object; with no hosts set they send nothing.
