@@ -179,10 +179,7 @@ public sealed class SlidingPanelHandler : Component, IBeginDragHandler, IDragHan
         });
 
         // The page's settings follow at once, without waiting for the slide.
-        ModeSelector.GetInstance()?.CoOpModeSetup();
-        MatchTabHandler.GetInstance()?.OnTabSelected(1);
-        Prefs.SetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 1);
-        coOpModeUIHandlers?.HandleSelectedGameMode(Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0));
+        ApplyPage(team: true);
     }
 
     /// <summary>Settles on the solo page.</summary>
@@ -198,10 +195,7 @@ public sealed class SlidingPanelHandler : Component, IBeginDragHandler, IDragHan
             BlockClick = false;
         });
 
-        ModeSelector.GetInstance()?.ResetToDefaultMode();
-        MatchTabHandler.GetInstance()?.OnTabSelected(0);
-        Prefs.SetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0);
-        soloModeUIHandlers?.HandleSelectedGameMode(Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0));
+        ApplyPage(team: false);
         isFirstActive = true;
     }
 
@@ -216,10 +210,7 @@ public sealed class SlidingPanelHandler : Component, IBeginDragHandler, IDragHan
     public void ResetWithoutDelay()
     {
         ContentX = 0f;
-        ModeSelector.GetInstance()?.ResetToDefaultMode();
-        MatchTabHandler.GetInstance()?.OnTabSelected(0);
-        Prefs.SetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0);
-        soloModeUIHandlers?.HandleSelectedGameMode(Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0));
+        ApplyPage(team: false);
         isFirstActive = true;
         _canMoveRight = true;
         Host.Tweens.KillById(PanelSlideId);
@@ -328,6 +319,24 @@ public sealed class SlidingPanelHandler : Component, IBeginDragHandler, IDragHan
     // The pages are hidden whole when the menu moves on, so a hidden pager still owes its delayed resets; they stop
     // only with the pager itself.
     protected override void OnDestroy() => StopResetModeSequence();
+
+    /// <summary>Switches the seats, the tabs, the stored team flag and the page's mode list to solo or team play.</summary>
+    private void ApplyPage(bool team)
+    {
+        ModeSelector? seats = ModeSelector.GetInstance();
+        if (team)
+        {
+            seats?.CoOpModeSetup();
+        }
+        else
+        {
+            seats?.ResetToDefaultMode();
+        }
+
+        MatchTabHandler.GetInstance()?.OnTabSelected(team ? 1 : 0);
+        Prefs.SetInt(Constant.KEY_TARVO_IS_TEAM_MODE, team ? 1 : 0);
+        (team ? coOpModeUIHandlers : soloModeUIHandlers)?.HandleSelectedGameMode(Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0));
+    }
 
     private float Sign => _rightToLeft ? -1f : 1f;
 
