@@ -25,8 +25,6 @@ public sealed class InventoryItemView : Component
 
     public const string AttentionTweenId = "AttentionAnimation";
 
-    public const string CountKey = "{{num1}}/{{num2}} Ads";
-
     public InventoryData? _data;
 
     public Transform? ContentRoot;
@@ -184,7 +182,7 @@ public sealed class InventoryItemView : Component
                     long total = condition.valueToUnlock == 0 ? 1 : condition.valueToUnlock;
                     try
                     {
-                        InventoryTexts.Show(TotalAdsViewedTextForRewardAdsButton, CountKey, ("num1", Whole(watched)), ("num2", Whole(total)));
+                        InventoryTexts.Show(TotalAdsViewedTextForRewardAdsButton, InventoryKeys.AdsCount, ("num1", Whole(watched)), ("num2", Whole(total)));
                         ShowProgressInSlider(watched, total);
                     }
                     catch (Exception)
