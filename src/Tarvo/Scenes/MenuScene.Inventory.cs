@@ -129,13 +129,17 @@ public static partial class MenuScene
         RectTransform label = (RectTransform)button.Transform.GetChild(0);
         label.AnchoredPosition = new Vector2(60f, 6f);
         label.SizeDelta = new Vector2(380f, 100f);
-        RectTransform pawns = K.Box(button.Transform, "Pawns", null, new Vector2(-185f, 8f), new Vector2(110f, 110f));
+        RectTransform pawns = K.Box(button.Transform, "Pawns", null, new Vector2(-180f, 8f), new Vector2(120f, 110f));
+        var pictures = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 24f, (i < 2 ? 1f : -1f) * 24f);
-            RectTransform pawn = K.Box(pawns, "Pawn", art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(56f, 56f), sliced: false);
-            pawn.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 29f, (i < 2 ? 1f : -1f) * 26f);
+            RectTransform pawn = K.Box(pawns, "Pawn", art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(52f, 52f), sliced: false);
+            pictures[i] = pawn.SceneObject.GetComponent<Image>()!;
+            pictures[i].RaycastTarget = false;
         }
+
+        pawns.SceneObject.AddComponent<EquippedSetPicture>().Pawns = pictures;
 
         Mirror.Move(pawns);
         Mirror.Move(label);
