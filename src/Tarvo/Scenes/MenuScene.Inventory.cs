@@ -33,7 +33,17 @@ public static partial class MenuScene
     private static void BuildInventory(MatchArt art, Canvas windowCanvas, MainSceneUIManager ui, MainWindowsController windows)
     {
         (RectTransform window, RectTransform card) = K.Window(art, windowCanvas.Transform, "Inventory", new Vector2(1000f, InventoryHeight(3)), InventoryKeys.InventoryTitle);
+        // The height control sits before the window's script on its object, so it is awake when an opening sizes it.
+        ChangeHeightOfThePanel height = window.SceneObject.AddComponent(new ChangeHeightOfThePanel
+        {
+            PanelWhichSizeToChange = card,
+            MinimumPanelHeight = InventoryHeight(1),
+            MaxPanelHeight = InventoryHeight(3),
+            time = 0.2f,
+            delay = 0f,
+        });
         InventoryPanelScript panel = window.SceneObject.AddComponent<InventoryPanelScript>();
+        panel._changeHeightOfThePanelScript = height;
         windows.GottiChooserPanel = window.SceneObject;
 
         // The header and the close button keep to the card's edges while its height changes.
@@ -81,15 +91,6 @@ public static partial class MenuScene
         panel.maxSize = InventoryHeight(4);
         InventoryDirection direction = new SceneObject("Inventory Direction").AddComponent<InventoryDirection>();
         direction.Grid = grid;
-        ChangeHeightOfThePanel height = card.SceneObject.AddComponent(new ChangeHeightOfThePanel
-        {
-            PanelWhichSizeToChange = card,
-            MinimumPanelHeight = InventoryHeight(1),
-            MaxPanelHeight = InventoryHeight(3),
-            time = 0.2f,
-            delay = 0f,
-        });
-        panel._changeHeightOfThePanelScript = height;
 
         InventoryPreviewToUnlock preview = BuildPreview(art, windowCanvas);
         ClaimGottiManager claim = BuildClaimPanel(art, windowCanvas);
