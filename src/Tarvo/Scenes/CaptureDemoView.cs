@@ -31,7 +31,7 @@ public static class CaptureDemoView
         PopAnimationManager pop = stage.SceneObject.AddComponent<PopAnimationManager>();
 
         // The still view: the four pawns of the set side by side (the preview gives them their sprites).
-        RectTransform still = K.Box(stage, "Still View", null, new Vector2(0f, -40f), new Vector2(760f, 200f));
+        RectTransform still = K.Box(stage, "Still View", null, new Vector2(0f, 150f), new Vector2(760f, 200f));
         pop.normalGottiCanvasGroup = still.SceneObject.AddComponent<CanvasGroup>();
         for (int i = 0; i < 4; i++)
         {
@@ -68,12 +68,12 @@ public static class CaptureDemoView
         pop.dialogueBox = box.SceneObject;
         RectTransform card = K.Box(box, "Dialogue", art.PanelBody, Vector2.Zero, new Vector2(620f, 420f));
         pop.dialogueCanvasGroup = card.SceneObject.AddComponent<CanvasGroup>();
-        RectTransform glow = K.Box(card, "Glow", art.IsDrawn ? art.GlowRing : art.White, new Vector2(0f, 40f), new Vector2(300f, 300f), sliced: false);
-        glow.SceneObject.GetComponent<Image>()!.Color = Palette.GoldLight.WithAlpha(0.8f);
-        RectTransform holder = K.Box(card, "Gotti Holder", null, new Vector2(0f, -40f), new Vector2(10f, 10f));
+        RectTransform stageLight = K.Box(card, "Stage Light", art.PanelInner, new Vector2(0f, 50f), new Vector2(560f, 260f));
+        stageLight.SceneObject.GetComponent<Image>()!.Color = Palette.Lighten(Palette.RibbonPurple, 0.75f);
+        RectTransform holder = K.Box(card, "Gotti Holder", null, new Vector2(0f, 0f), new Vector2(10f, 10f));
         holder.LocalScale = new Vector3(ModelScale, ModelScale, 1f);
         pop.gottiHolder = holder.SceneObject;
-        pop.title = K.Label(card, "Title", new Vector2(0f, -160f), new Vector2(560f, 90f), 56, Palette.TextOnLight, null, shadow: false);
+        pop.title = K.Label(card, "Title", new Vector2(0f, -140f), new Vector2(560f, 90f), 56, Palette.TextOnLight, null, shadow: false);
         pop.closeButton = K.RoundButton(art, card, "Close", art.Icon(IconKind.Close), new Vector2(270f, 170f), () => { }, closeSound: true);
         box.SceneObject.SetActive(false);
         return pop;

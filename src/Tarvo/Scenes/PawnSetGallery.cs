@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tarvo.Art;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.UI;
