@@ -173,10 +173,9 @@ public static partial class MenuScene
         card.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform marks = K.Box(content, "Selected", null, Vector2.Zero, InventoryCellSize);
         marks.SceneObject.AddComponent<ShownWith>().Other = frame.SceneObject;
-        RectTransform badge = K.Box(marks, "In Use", art.PanelBody, new Vector2(0f, -130f), new Vector2(230f, 62f));
-        badge.SceneObject.GetComponent<Image>()!.Color = Palette.Green.Main;
+        RectTransform badge = K.Box(marks, "In Use", art.Button(ButtonKind.Primary), new Vector2(0f, -126f), new Vector2(240f, 72f));
         badge.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        K.Label(badge, "Label", Vector2.Zero, new Vector2(210f, 50f), 32, K.Title, InventoryKeys.Equipped);
+        K.Label(badge, "Label", new Vector2(0f, 4f), new Vector2(210f, 48f), 32, K.Title, InventoryKeys.Equipped);
         RectTransform tick = K.Box(marks, "Tick", art.Icon(IconKind.Tick), new Vector2(118f, 138f), new Vector2(70f, 70f), sliced: false);
         tick.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.SelectIndicator = marks.SceneObject;
