@@ -129,13 +129,13 @@ public sealed class InventoryPreviewToUnlock : Component
         justClaimingTheItem = justShowClaim;
         if (TitleText is not null)
         {
-            InventoryTexts.Show(TitleText, justShowClaim ? item.title ?? string.Empty : InventoryKeys.PreviewTitle);
+            KeyedText.Show(TitleText, justShowClaim ? item.title ?? string.Empty : InventoryKeys.PreviewTitle);
         }
 
         // In claim mode the action button is the claim button and the progress is hidden: a reward needs no count.
-        InventoryTexts.Show(ActionButtonCaption, justShowClaim ? InventoryKeys.Claim : InventoryKeys.WatchAd);
+        KeyedText.Show(ActionButtonCaption, justShowClaim ? InventoryKeys.Claim : InventoryKeys.WatchAd);
         UnlockProgressHolder?.SetActive(!justShowClaim);
-        InventoryTexts.Show(SetNameText, justShowClaim ? string.Empty : item.title ?? string.Empty);
+        KeyedText.Show(SetNameText, justShowClaim ? string.Empty : item.title ?? string.Empty);
         if (justShowClaim)
         {
             ShowButtonHolder(true);
@@ -235,11 +235,11 @@ public sealed class InventoryPreviewToUnlock : Component
                 if (condition.identifier == AdsUnlock)
                 {
                     ShowAdWatchButton(true);
-                    InventoryTexts.Show(_unlockValueText, InventoryKeys.AdsCount, ("num1", Whole(condition.valueObtained)), ("num2", Whole(condition.valueToUnlock)));
+                    KeyedText.Show(_unlockValueText, InventoryKeys.AdsCount, ("num1", Whole(condition.valueObtained)), ("num2", Whole(condition.valueToUnlock)));
                 }
                 else
                 {
-                    InventoryTexts.Show(_unlockValueText, string.Empty);
+                    KeyedText.Show(_unlockValueText, string.Empty);
                 }
             }
         }
@@ -258,7 +258,7 @@ public sealed class InventoryPreviewToUnlock : Component
         // The count is filled while the text's own object is shown; a hidden one waits for the next request.
         if (_unlockInformationText.SceneObject.ActiveSelf)
         {
-            InventoryTexts.Show(_unlockInformationText, InventoryKeys.AdsLeft, ("num", Whole(condition.valueToUnlock - condition.valueObtained)));
+            KeyedText.Show(_unlockInformationText, InventoryKeys.AdsLeft, ("num", Whole(condition.valueToUnlock - condition.valueObtained)));
         }
     }
 
@@ -366,7 +366,7 @@ public sealed class InventoryPreviewToUnlock : Component
             return;
         }
 
-        InventoryTexts.Show(_unlockValueText, InventoryKeys.Unlocked);
+        KeyedText.Show(_unlockValueText, InventoryKeys.Unlocked);
 
         _itemUnlockedSequence?.Kill();
         _itemUnlockedSequence = Host.Tweens.Sequence().AppendInterval(0.05f).AppendCallback(ShowItemUnlockedAnimationAndClosePanel);
