@@ -272,16 +272,8 @@ public sealed class PopAnimationManager : Singleton<PopAnimationManager>
 
         if (title is not null)
         {
-            // The title is a key of the language table; a title without a localiser shows as it is.
-            if (title.GetComponent<LocText>() is { } localised)
-            {
-                localised.SetLocalizedText(item.title);
-            }
-            else
-            {
-                title.Content = item.title;
-            }
-
+            // The title is a key of the language table, shown in the current language.
+            LocText.Bind(title, item.title);
             title.SceneObject.SetActive(true);
         }
 

@@ -69,7 +69,8 @@ public static class CaptureDemoView
         RectTransform card = K.Box(box, "Dialogue", art.PanelBody, Vector2.Zero, new Vector2(620f, 420f));
         pop.dialogueCanvasGroup = card.SceneObject.AddComponent<CanvasGroup>();
         RectTransform stageLight = K.Box(card, "Stage Light", art.PanelInner, new Vector2(0f, 50f), new Vector2(560f, 260f));
-        stageLight.SceneObject.GetComponent<Image>()!.Color = Palette.Lighten(Palette.RibbonPurple, 0.75f);
+        // A dark stage, as the board under its capture overlay, so the bright capture effects read.
+        stageLight.SceneObject.GetComponent<Image>()!.Color = Palette.MatchCentre;
         RectTransform holder = K.Box(card, "Gotti Holder", null, new Vector2(0f, 0f), new Vector2(10f, 10f));
         holder.LocalScale = new Vector3(ModelScale, ModelScale, 1f);
         pop.gottiHolder = holder.SceneObject;

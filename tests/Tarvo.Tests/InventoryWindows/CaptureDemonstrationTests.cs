@@ -1,6 +1,8 @@
+using Tarvo.Assets;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.UI;
+using Tarvo.Foundation.Localization;
 using Tarvo.Inventory;
 using Tarvo.InventoryWindows;
 using Tarvo.Scenes;
@@ -17,6 +19,10 @@ public sealed class CaptureDemonstrationTests : IDisposable
     public CaptureDemonstrationTests()
     {
         MenuScene.Register(_game.Host, MatchArt.Placeholder);
+        GameAssets.Register(_game.Host.Resources);
+        LocalizationManager languages = new SceneObject("Languages").AddComponent<LocalizationManager>();
+        languages.ReadTable();
+        languages.ChangeLnTo(DeviceLanguage.IndexOf("French"));
         _pop = CaptureDemoView.Build(MatchArt.Placeholder, Canvas.Create("Preview").Transform);
         _game.Host.StepFrames(1);
     }
@@ -61,7 +67,8 @@ public sealed class CaptureDemonstrationTests : IDisposable
             Assert.Same(sprites[1], model.GetComponent<IPawnModel>()!.GottiSpriteRenderer!.Sprite);
             Assert.True(_pop.dialogueCanvasGroup!.SceneObject.ActiveSelf);
             Assert.False(_pop.closeButton!.SceneObject.ActiveSelf);
-            Assert.Equal("Ghosts", _pop.title!.Content);
+            _game.Host.StepFrames(1);
+            Assert.Equal("Fantômes", _pop.title!.Content);
 
             // The kill clip, then 0.25 s; then the run home (0.1 s and four weighted moves) and the closing fades.
             float clip = Run(() => clipDone);

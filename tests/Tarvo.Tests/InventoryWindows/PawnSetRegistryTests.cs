@@ -30,6 +30,7 @@ public sealed class PawnSetRegistryTests
 
         Sprite[] sprites = KelmoImages.GetImages(id)!;
         Assert.Equal(4, sprites.Length);
+        Assert.Equal(4, sprites.Distinct().Count());
         Assert.NotNull(KelmoImages.GetImage(id, true));
         Assert.Contains(KelmoInventory.GetAllInventoryInList(), i => i?.identifier == id && i.title == entry.Title);
 
@@ -94,15 +95,18 @@ public sealed class PawnSetRegistryTests
     }
 
     [Theory]
-    [InlineData("gotti_cat", true)]
-    [InlineData("gotti_planet", true)]
-    [InlineData("short_set", false)]
-    public void TheBoardDrawsTheEquippedSetPerColourOrTheBuiltInPawnsWhenItLacksAColour(string id, bool ownPictures)
+    [InlineData("gotti_cat", 1, true)]
+    [InlineData("gotti_planet", 3, true)]
+    [InlineData("short_set", 1, false)]
+    [InlineData(KelmoInventory.DefaultPawnSet, 3, false)]
+    [InlineData(KelmoInventory.DefaultPawnSet, 0, false)]
+    public void TheBoardDrawsTheEquippedSetPerColourElseTheChosenBuiltInStyle(string id, int style, bool ownPictures)
     {
         using var match = new MatchFixture([PlayerType.Bot, PlayerType.Bot, PlayerType.Bot, PlayerType.Bot]);
         using var folder = new TempFolder();
         match.Host.DataFolder = new DataFolder(match.Host.Log, name => name == "TARVO_DATA_DIR" ? folder.Path : null);
-        if (!ownPictures)
+        Prefs.SetInt(Constant.KEY_SELECTED_GOTTI_INDEX, style);
+        if (id == "short_set")
         {
             // A set whose entry holds three colours only.
             ImageItemListObj registry = PawnSetRegistry.Build(MatchArt.Placeholder);
@@ -121,7 +125,8 @@ public sealed class PawnSetRegistryTests
         foreach (Player seat in match.Seats)
         {
             ColorName colour = seat.colorInfo!.ColorName;
-            Sprite expected = ownPictures ? own[(int)colour] : match.Host.Resources.Load<Sprite>("images/gottis/1/" + colour)!;
+            Sprite expected = ownPictures ? own[(int)colour] : match.Host.Resources.Load<Sprite>("images/gottis/" + style + "/" + colour)!;
+            Assert.NotNull(expected);
             Assert.All(seat.Gotties, g => Assert.Same(expected, g.GottiSpriteRenderer!.Sprite));
         }
 
@@ -162,6 +167,7 @@ public sealed class PawnSetRegistryTests
             Sprite expected = PawnSetCatalog.Find(id) is not null
                 ? KelmoImages.GetImages(id)![c]
                 : game.Host.Resources.Load<Sprite>("images/gottis/" + style + "/" + (ColorName)c)!;
+            Assert.NotNull(expected);
             Assert.Same(expected, pictures[c].Sprite);
         }
     }

@@ -103,6 +103,7 @@ public sealed class ModeSelectionUIController : Singleton<ModeSelectionUIControl
     public void ChangeGottiTypesAccordingToSelectedOne()
     {
         InventoryData? set = KelmoInventory.GetSelectedItemOfCategory(nameof(InventoryCategory.gotti));
+        PawnSetCatalog.FollowBuiltInStyle();
         Sprite[]? sprites = string.IsNullOrEmpty(set?.identifier) ? null : KelmoImages.GetImages(set!.imageIdentifier);
         if (sprites is { Length: >= 4 })
         {
