@@ -39,8 +39,11 @@ public static partial class MenuScene
 
     private static PowerupRecommendationPanelHandler Recommendation => _recommendation!;
 
-    public static void Register(EngineHost host, MatchArt art) =>
+    public static void Register(EngineHost host, MatchArt art)
+    {
+        PawnSetRegistry.Register(host, art);
         host.Scenes.Register(Constant.TarvoScene, scene => Build(scene, art));
+    }
 
     public static void Build(Scene scene, MatchArt art)
     {
