@@ -15,7 +15,7 @@ public static class MenuScreenPreview
 {
     /// <summary>Loads the menu and walks to <paramref name="screen"/> in <paramref name="language"/>; returns why it
     /// cannot, or null.</summary>
-    public static string? Load(EngineHost host, string screen, string? language)
+    public static string? Load(EngineHost host, string screen, string? language, string? pawnSet = null)
     {
         int index = 0;
         if (language is not null)
@@ -29,6 +29,11 @@ public static class MenuScreenPreview
 
         (host.Preferences as IDisposable)?.Dispose();
         host.Preferences = new MemoryPreferences();
+
+        // Files go to a folder of the preview's own: with fresh preferences the inventory counts as a first run and
+        // would delete the player's saved inventory, and a tap in the preview would overwrite it.
+        string scratch = Path.Combine(Path.GetTempPath(), "tarvo-preview-" + Guid.NewGuid().ToString("N"));
+        host.DataFolder = new DataFolder(host.Log, name => name == "TARVO_DATA_DIR" ? scratch : Environment.GetEnvironmentVariable(name));
         Prefs.SetInt(Constant.FIRST_TIME, 1);
         Prefs.SetInt(Constant.KEY_CURRENT_LANGUAGE_INDEX, index);
         Prefs.SetInt(Constant.KEY_AGE_ONCE_ENTERED, screen == "menu-age" ? 0 : 1);
@@ -42,8 +47,30 @@ public static class MenuScreenPreview
         host.Scenes.Register("Preview Launch", scene => LaunchScene.Build(scene));
         host.Scenes.LoadSceneImmediately("Preview Launch");
         host.Scenes.LoadSceneImmediately(Constant.TarvoScene);
+        if (pawnSet is not null && !WearPawnSet(pawnSet))
+        {
+            return "--set knows only " + string.Join(", ", Tarvo.InventoryWindows.PawnSetCatalog.Entries.Select(e => e.Identifier));
+        }
+
         host.Tweens.DelayedCall(0.2f, () => Walk(screen), unscaled: true);
         return null;
+    }
+
+    // The preview wears the set for this run only: the inventory's save file is not written.
+    private static bool WearPawnSet(string identifier)
+    {
+        List<Tarvo.Inventory.InventoryData>? sets = Tarvo.InventoryWindows.KelmoInventory.GetInventoryDataOfACategory("gotti");
+        if (sets is null || sets.All(s => s.identifier != identifier))
+        {
+            return false;
+        }
+
+        foreach (Tarvo.Inventory.InventoryData set in sets)
+        {
+            set.IsEquipped = set.identifier == identifier;
+        }
+
+        return true;
     }
 
     private static void Walk(string screen)
@@ -99,6 +126,11 @@ public static class MenuScreenPreview
                 break;
             case "menu-leave":
                 MainWindowsController.GetInstance()?.OpenExitAssure();
+                break;
+            case "menu-inventory":
+            case "menu-unlock-preview":
+            case "menu-claim":
+                InventoryScreenPreview.Walk(screen);
                 break;
         }
     }

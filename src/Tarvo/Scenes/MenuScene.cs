@@ -39,8 +39,11 @@ public static partial class MenuScene
 
     private static PowerupRecommendationPanelHandler Recommendation => _recommendation!;
 
-    public static void Register(EngineHost host, MatchArt art) =>
+    public static void Register(EngineHost host, MatchArt art)
+    {
+        PawnSetRegistry.Register(host, art);
         host.Scenes.Register(Constant.TarvoScene, scene => Build(scene, art));
+    }
 
     public static void Build(Scene scene, MatchArt art)
     {
@@ -81,6 +84,7 @@ public static partial class MenuScene
         windows.AgeScreenPanel = BuildAgeScreen(art, windowCanvas);
         windows.ExitAssurePanel = BuildExitDialog(art, windowCanvas);
         windows.HowToPlayPanel = BuildHowToPlay(art, windowCanvas);
+        BuildInventory(art, windowCanvas, ui, windows);
     }
 
     private static SceneObject BuildHome(MatchArt art, Canvas canvas, MainSceneUIManager ui)
