@@ -39,6 +39,7 @@ public static partial class MenuScene
     {
         Camera camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = Palette.MenuBottom;
+        var testMode = AddTestModeController();
 
         var managers = new SceneObject("Menu Managers");
         Mirror = managers.AddComponent<RightToLeftMirror>();
@@ -74,6 +75,7 @@ public static partial class MenuScene
         windows.AgeScreenPanel = BuildAgeScreen(art, windowCanvas);
         windows.ExitAssurePanel = BuildExitDialog(art, windowCanvas);
         windows.HowToPlayPanel = BuildHowToPlay(art, windowCanvas);
+        BuildTestMode(art, windowCanvas, ui, testMode);
     }
 
     private static SceneObject BuildHome(MatchArt art, Canvas canvas, MainSceneUIManager ui)
