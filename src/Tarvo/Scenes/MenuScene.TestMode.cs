@@ -93,9 +93,9 @@ public static partial class MenuScene
 
         // The indicator sits at the top edge above every page and window of the menu; it takes no touches.
         Canvas indicatorCanvas = Canvas.Create("Test Mode Indicator", 20);
-        RectTransform badge = K.Box(indicatorCanvas.Transform, "Indicator", art.Button(ButtonKind.Danger), new Vector2(0f, 915f), new Vector2(420f, 80f));
+        RectTransform badge = K.Box(indicatorCanvas.Transform, "Indicator", art.Button(ButtonKind.Danger), new Vector2(0f, 908f), new Vector2(440f, 84f));
         badge.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        K.Label(badge, "Label", new Vector2(0f, 4f), new Vector2(380f, 56f), 34, K.Title, TestModeKeys.Indicator);
+        K.Label(badge, "Label", new Vector2(0f, 4f), new Vector2(400f, 60f), 36, K.Title, TestModeKeys.Indicator);
         badge.SceneObject.SetActive(false);
 
         controller.UseSceneControls(window.SceneObject, field, confirm, badge.SceneObject);
