@@ -143,7 +143,7 @@ public static partial class MenuScene
     }
 
     /// <summary>The two experiment switches of the hidden test mode; the home page shows them only in test mode, in
-    /// the gap under the board, clear of the play buttons and of what lies below them.</summary>
+    /// the gap under the board (lower down they would cover the unlock taps on the version text and the corners).</summary>
     private static void BuildTestSwitches(MatchArt art, RectTransform home, MainSceneUIManager ui)
     {
         Button userType = K.Button(art, home, "User Type Switch", ButtonKind.Danger, null, new Vector2(-200f, -60f), new Vector2(360f, 100f), ui.ToggleUserTypes, 40);

@@ -85,6 +85,7 @@ public static partial class MenuScene
         windows.AgeScreenPanel = BuildAgeScreen(art, windowCanvas);
         windows.ExitAssurePanel = BuildExitDialog(art, windowCanvas);
         windows.HowToPlayPanel = BuildHowToPlay(art, windowCanvas);
+        BuildInventory(art, windowCanvas, ui, windows);
         BuildTestMode(art, windowCanvas, ui, testMode);
     }
 
