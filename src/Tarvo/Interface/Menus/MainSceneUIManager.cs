@@ -158,6 +158,14 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
         MainWindowsController.GetInstance()?.OpenGottiSelectorPanel();
     }
 
+    /// <summary>Opens the inventory as its button does, with the set <paramref name="identifier"/> (just added)
+    /// highlighted in its cell.</summary>
+    public void OpenInventoryPanelAndAnimateNewAddedItem(string identifier)
+    {
+        Prefs.SetString(Constant.KEY_RECENTLY_ADDED_PAWN_ID, identifier ?? string.Empty);
+        OpenInventoryPanelBtnClick();
+    }
+
     public void InitModesVariation()
     {
         bool test = AdsController_New.GetInstance() is { IsTestMode: true };
