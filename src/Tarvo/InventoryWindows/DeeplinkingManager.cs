@@ -3,6 +3,7 @@ using System.Text;
 using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Routines;
+using Tarvo.Engine.Scenes;
 using Tarvo.Foundation;
 
 namespace Tarvo.InventoryWindows;
