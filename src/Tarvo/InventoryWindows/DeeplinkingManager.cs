@@ -29,6 +29,7 @@ public sealed class DeeplinkingManager : Component
     private string _pendingDeeplinkURL = string.Empty;
     private bool _executeIsAlreadyCalled;
     private ApplicationEvents? _subscribed;
+    private string _launchUrl = string.Empty;
 
     public static DeeplinkingManager? Instance
     {
@@ -50,13 +51,17 @@ public sealed class DeeplinkingManager : Component
         Instance = this;
         _subscribed = Host.Application;
         _subscribed.LinkActivated += onDeepLinkActivated;
-        string launch = Host.Application.LaunchUrl;
-        if (!string.IsNullOrEmpty(launch))
-        {
-            StartRoutine(OnDeepLinkActivated(launch));
-        }
-
+        _launchUrl = Host.Application.LaunchUrl;
         Host.Scenes.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void Start()
+    {
+        // A routine runs only once its owner is enabled, which creation comes before.
+        if (!string.IsNullOrEmpty(_launchUrl))
+        {
+            StartRoutine(OnDeepLinkActivated(_launchUrl));
+        }
     }
 
     protected override void OnDestroy()
