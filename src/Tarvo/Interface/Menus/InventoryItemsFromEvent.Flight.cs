@@ -76,7 +76,9 @@ public sealed partial class InventoryItemsFromEvent
 
         if (copy.IsAlive)
         {
+            // Hidden at once; the object itself goes at the end of the frame.
             copy.Host.Tweens.KillByTarget(copy.Transform);
+            copy.SetActive(false);
             copy.Host.Destroy(copy);
         }
     }

@@ -70,6 +70,7 @@ public sealed class EventRewardTests : IDisposable
         RectTransform button = RectTransform.Create("Inventory Button", _canvas);
         button.AnchoredPosition = new Vector2(-400f, 800f);
         var managers = new SceneObject("Menu Managers");
+        managers.AddComponent<MainSceneUIManager>();
         _rewards = managers.AddComponent<InventoryItemsFromEvent>();
         _rewards.ItemsFromEvents = rewards.Length > 0 ? [.. rewards] : [Reward(Star), Reward(Moon)];
         _rewards._previewPanelForInventoryItem = _preview;
@@ -237,5 +238,64 @@ public sealed class EventRewardTests : IDisposable
         Assert.True(read.IsEquipped);
         Assert.Equal(string.Empty, read.title);
         Assert.Equal((4L, 1L), (read.unlockCondition!.valueToUnlock, read.unlockCondition.valueObtained));
+    }
+
+    /// <summary>Copies on screen: shown objects under the preview's parent named as copies.</summary>
+    private int FlyingCopies => Enumerable.Range(0, _canvas.ChildCount).Select(_canvas.GetChild)
+        .Count(c => c.SceneObject is { IsAlive: true, ActiveInHierarchy: true } o && o.Name.EndsWith("(Flying)", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_claimed_set_flies_from_the_preview_to_the_inventory_button_and_opens_the_inventory_on_it()
+    {
+        Offer(Star);
+        _preview.UnlockAttemptButtonClicked();
+
+        SceneObject copy = _rewards.FlyingCopy!;
+        Assert.Same(_canvas, copy.Transform.Parent);
+        Assert.Equal(_holder.Position, copy.Transform.Position);
+        Assert.Single(copy.GetComponentsInChildren<Image>());
+        Host.RunFor(0.5f);
+        Assert.True(copy.IsAlive);
+        Assert.True(copy.Transform.LocalScale.X < 1f);
+
+        Host.RunFor(0.4f);
+        Assert.False(copy.IsAlive);
+        Assert.Null(_rewards.FlyingCopy);
+        Assert.Equal(Star, Prefs.GetString(Constant.KEY_RECENTLY_ADDED_PAWN_ID));
+        Assert.Equal(0, Tarvo.Foundation.Tasks.TaskCancellation.Count);
+    }
+
+    [Theory]
+    [InlineData(0.1f)] // the first copy still waits to leave
+    [InlineData(0.45f)] // the first copy is in the air
+    public void A_newer_flight_takes_the_first_copy_off_the_screen_and_alone_opens_the_inventory(float overlap)
+    {
+        _rewards.MoveTheClaimedItemToInventoryBtn(_holder, 0.2f, Star);
+        SceneObject first = _rewards.FlyingCopy!;
+        Host.RunFor(overlap);
+
+        _rewards.MoveTheClaimedItemToInventoryBtn(_holder, 0.2f, Moon);
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(1, FlyingCopies);
+        Host.StepFrames(1);
+        Assert.False(first.IsAlive);
+
+        Host.RunFor(1f);
+        Assert.Equal(0, FlyingCopies);
+        Assert.Equal(Moon, Prefs.GetString(Constant.KEY_RECENTLY_ADDED_PAWN_ID));
+    }
+
+    [Fact]
+    public void Leaving_the_menu_mid_flight_takes_the_copy_away_and_opens_nothing()
+    {
+        _rewards.MoveTheClaimedItemToInventoryBtn(_holder, 0.2f, Star);
+        SceneObject copy = _rewards.FlyingCopy!;
+        Host.RunFor(0.3f);
+
+        Host.Destroy(_rewards.SceneObject);
+        Host.StepFrames(1);
+        Assert.False(copy.IsAlive);
+        Host.RunFor(1f);
+        Assert.Equal(string.Empty, Prefs.GetString(Constant.KEY_RECENTLY_ADDED_PAWN_ID));
     }
 }
