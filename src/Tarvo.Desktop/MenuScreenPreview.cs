@@ -71,6 +71,11 @@ public static class MenuScreenPreview
             case "menu-leave":
                 MainWindowsController.GetInstance()?.OpenExitAssure();
                 break;
+            case "menu-inventory":
+            case "menu-unlock-preview":
+            case "menu-claim":
+                InventoryScreenPreview.Walk(screen);
+                break;
         }
     }
 }

@@ -31,11 +31,6 @@ public sealed class InventoryPreviewToUnlock : Component
     /// <summary>Game seconds the information text stays up per request.</summary>
     public const float InformationSeconds = 3f;
 
-    public const string TitleKey = "SELECT TOKEN";
-    public const string CountKey = "{{num1}}/{{num2}} Ads";
-    public const string InformationKey = "Watch {{num}} Ad to unlock this item";
-    public const string UnlockedKey = "Item unlocked";
-
     /// <summary>The unlock type counted in rewarded advertisements.</summary>
     public const string AdsUnlock = "ads";
 
@@ -92,6 +87,12 @@ public sealed class InventoryPreviewToUnlock : Component
 
     public bool _unlockInformPanelIsOpen;
 
+    /// <summary>The action button's caption: "watch" in unlock mode, "claim" in claim mode.</summary>
+    public Text? ActionButtonCaption;
+
+    /// <summary>The slider, count and information button, which a claim has no use for.</summary>
+    public SceneObject? UnlockProgressHolder;
+
     /// <summary>The panel previews an item now.</summary>
     public bool IsOpen => _panelIsOpen;
 
@@ -121,10 +122,18 @@ public sealed class InventoryPreviewToUnlock : Component
         justClaimingTheItem = justShowClaim;
         if (TitleText is not null)
         {
-            InventoryTexts.Show(TitleText, justShowClaim ? item.title ?? string.Empty : TitleKey);
+            InventoryTexts.Show(TitleText, justShowClaim ? item.title ?? string.Empty : InventoryKeys.PreviewTitle);
         }
 
-        if (!justShowClaim)
+        // In claim mode the action button is the claim button and the progress is hidden: a reward needs no count.
+        InventoryTexts.Show(ActionButtonCaption, justShowClaim ? InventoryKeys.Claim : InventoryKeys.WatchAd);
+        UnlockProgressHolder?.SetActive(!justShowClaim);
+        if (justShowClaim)
+        {
+            ShowButtonHolder(true);
+            ShowAdWatchButton(true);
+        }
+        else
         {
             UpdateUnlockConditionsUI(false);
             ShowUnlockConditionInformText(false);
@@ -218,7 +227,7 @@ public sealed class InventoryPreviewToUnlock : Component
                 if (condition.identifier == AdsUnlock)
                 {
                     ShowAdWatchButton(true);
-                    InventoryTexts.Show(_unlockValueText, CountKey, ("num1", Whole(condition.valueObtained)), ("num2", Whole(condition.valueToUnlock)));
+                    InventoryTexts.Show(_unlockValueText, InventoryKeys.AdsCount, ("num1", Whole(condition.valueObtained)), ("num2", Whole(condition.valueToUnlock)));
                 }
                 else
                 {
@@ -241,7 +250,7 @@ public sealed class InventoryPreviewToUnlock : Component
         // The count is filled while the text's own object is shown; a hidden one waits for the next request.
         if (_unlockInformationText.SceneObject.ActiveSelf)
         {
-            InventoryTexts.Show(_unlockInformationText, InformationKey, ("num", Whole(condition.valueToUnlock - condition.valueObtained)));
+            InventoryTexts.Show(_unlockInformationText, InventoryKeys.AdsLeft, ("num", Whole(condition.valueToUnlock - condition.valueObtained)));
         }
     }
 
@@ -349,7 +358,7 @@ public sealed class InventoryPreviewToUnlock : Component
             return;
         }
 
-        InventoryTexts.Show(_unlockValueText, UnlockedKey);
+        InventoryTexts.Show(_unlockValueText, InventoryKeys.Unlocked);
 
         _itemUnlockedSequence?.Kill();
         _itemUnlockedSequence = Host.Tweens.Sequence().AppendInterval(0.05f).AppendCallback(ShowItemUnlockedAnimationAndClosePanel);

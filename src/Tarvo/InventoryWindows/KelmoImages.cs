@@ -19,6 +19,23 @@ public static class KelmoImages
     /// <summary>The entry's sprites (the registry's own array), or null.</summary>
     public static Sprite[]? GetImages(string imageIdentifier) => Find(imageIdentifier)?.sprites;
 
+    /// <summary>The entry's thumbnail when asked for and present, else its first sprite, else null.</summary>
+    public static Sprite? GetImage(string imageIdentifier, bool thumbnail)
+    {
+        ImageItem? item = Find(imageIdentifier);
+        if (item is null)
+        {
+            return null;
+        }
+
+        if (thumbnail && item.thumbnail is not null)
+        {
+            return item.thumbnail;
+        }
+
+        return item.sprites.Length > 0 ? item.sprites[0] : null;
+    }
+
     /// <summary>The entry's object template, or null.</summary>
     public static Func<SceneObject>? GetPrefabOfImage(string imageIdentifier) => Find(imageIdentifier)?.prefab;
 

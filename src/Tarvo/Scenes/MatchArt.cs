@@ -33,6 +33,19 @@ public sealed class MatchArt
 
     public Sprite Pawn(int style, ColorName color) => _drawn ? PawnArt.Pawn(style, Palette.Seat((int)color)) : Square(0.8f);
 
+    /// <summary>A collectable set's figure in a seat colour; plain ones are told apart by name.</summary>
+    public Sprite PawnSet(PawnSetKind kind, ColorName color) =>
+        _drawn ? PawnSetArt.Pawn(kind, Palette.Seat((int)color)) : Named("pawnset-" + kind + "-" + color, 0.8f);
+
+    public Sprite PawnSetThumbnail(PawnSetKind kind) => _drawn ? PawnSetArt.Thumbnail(kind) : Named("pawnset-thumb-" + kind, PawnSetArt.ThumbnailSide);
+
+    /// <summary>The picture a set's capture clip plays over the captured pawn.</summary>
+    public Sprite CaptureEffect(PawnSetKind kind) => _drawn ? PawnSetArt.CaptureEffect(kind) : Named("pawnset-effect-" + kind, PawnSetArt.EffectSide);
+
+    public Sprite Coin => _drawn ? CurrencyArt.Coin : Named("coin");
+
+    public Sprite Gem => _drawn ? CurrencyArt.Gem : Named("gem");
+
     public Sprite PawnShadow => _drawn ? PawnArt.Shadow : Square(0.5f);
 
     public Sprite GlowRing => _drawn ? PawnArt.GlowRing : Square(0.9f);
@@ -178,13 +191,13 @@ public sealed class MatchArt
         return UiArt.Finish(canvas);
     }
 
-    private Sprite Named(string name)
+    private Sprite Named(string name, float units = 100f)
     {
         lock (_named)
         {
             if (!_named.TryGetValue(name, out Sprite? sprite))
             {
-                sprite = new Sprite(Texture.White, pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 0.01f, name: name);
+                sprite = new Sprite(Texture.White, pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 1f / units, name: name);
                 _named[name] = sprite;
             }
 

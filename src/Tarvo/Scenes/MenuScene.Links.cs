@@ -1,6 +1,5 @@
 using Tarvo.Assets;
 using Tarvo.Engine.Objects;
-using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Interface.Menus;
 using Tarvo.Inventory;
@@ -12,11 +11,11 @@ namespace Tarvo.Scenes;
 /// reward's identifier.</summary>
 public static partial class MenuScene
 {
-    private static void BuildLinks(SceneObject managers, Canvas windowCanvas, MainSceneUIManager ui)
+    private static void BuildLinks(SceneObject managers, MainSceneUIManager ui)
     {
         InventoryItemsFromEvent rewards = managers.AddComponent<InventoryItemsFromEvent>();
         rewards.ItemsFromEvents = EventRewards.SceneList();
-        rewards._previewPanelForInventoryItem = windowCanvas.SceneObject.GetComponentInChildren<InventoryPreviewToUnlock>(includeInactive: true);
+        rewards._previewPanelForInventoryItem = ui.InventoryPreview;
         rewards._claimedItemMovingTarget = ui.OpenInventoryPanelButton?.Transform;
 
         // The receiver outlives the scene (the launch makes it); the routes reach the rewards of whichever menu is

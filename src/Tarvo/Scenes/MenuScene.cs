@@ -32,8 +32,11 @@ public static partial class MenuScene
 
     private static PowerupRecommendationPanelHandler Recommendation = null!;
 
-    public static void Register(EngineHost host, MatchArt art) =>
+    public static void Register(EngineHost host, MatchArt art)
+    {
+        PawnSetRegistry.Register(host, art);
         host.Scenes.Register(Constant.TarvoScene, scene => Build(scene, art));
+    }
 
     public static void Build(Scene scene, MatchArt art)
     {
@@ -73,7 +76,8 @@ public static partial class MenuScene
         windows.AgeScreenPanel = BuildAgeScreen(art, windowCanvas);
         windows.ExitAssurePanel = BuildExitDialog(art, windowCanvas);
         windows.HowToPlayPanel = BuildHowToPlay(art, windowCanvas);
-        BuildLinks(managers, windowCanvas, ui);
+        BuildInventory(art, windowCanvas, ui, windows);
+        BuildLinks(managers, ui);
     }
 
     private static SceneObject BuildHome(MatchArt art, Canvas canvas, MainSceneUIManager ui)

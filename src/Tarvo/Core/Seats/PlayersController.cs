@@ -93,7 +93,8 @@ public sealed class PlayersController : Singleton<PlayersController>
         {
             PlayerPositionColor slot = playerColors[i];
             IReadOnlyList<Sprite>? images = string.IsNullOrEmpty(set?.imageIdentifier) ? null : KelmoImages.GetImages(set!.imageIdentifier);
-            if (images is { Count: > 0 })
+            // A set whose entry lacks a colour would leave a seat without a picture: take the set only when it has all four.
+            if (images is { Count: >= 4 })
             {
                 slot.SetPawnImage(images);
             }

@@ -44,6 +44,9 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
 
     public Button? OpenInventoryPanelButton;
 
+    /// <summary>The menu's unlock and claim preview (hidden until a set is previewed), for the reward flows.</summary>
+    public Tarvo.InventoryWindows.InventoryPreviewToUnlock? InventoryPreview;
+
     public GameModeUiHandler? gameModeUiHandlerSolo;
     public GameModeUiHandler? gameModeUiHandlerCoOp;
 
