@@ -1,4 +1,3 @@
-using Tarvo.Assets;
 using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Interface.Menus;

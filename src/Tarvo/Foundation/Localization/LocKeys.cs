@@ -164,4 +164,5 @@ public static class LocKeys
     public const string Slimes = "Slimes";
     public const string Planets = "Planets";
     public const string Mushrooms = "Mushrooms";
+    public const string Stars = "Stars";
 }
