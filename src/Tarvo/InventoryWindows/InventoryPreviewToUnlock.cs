@@ -90,6 +90,9 @@ public sealed class InventoryPreviewToUnlock : Component
     /// <summary>The action button's caption: "watch" in unlock mode, "claim" in claim mode.</summary>
     public Text? ActionButtonCaption;
 
+    /// <summary>The set's name under its pawns in unlock mode (in claim mode the title names it).</summary>
+    public Text? SetNameText;
+
     /// <summary>The slider, count and information button, which a claim has no use for.</summary>
     public SceneObject? UnlockProgressHolder;
 
@@ -128,6 +131,7 @@ public sealed class InventoryPreviewToUnlock : Component
         // In claim mode the action button is the claim button and the progress is hidden: a reward needs no count.
         InventoryTexts.Show(ActionButtonCaption, justShowClaim ? InventoryKeys.Claim : InventoryKeys.WatchAd);
         UnlockProgressHolder?.SetActive(!justShowClaim);
+        InventoryTexts.Show(SetNameText, justShowClaim ? string.Empty : item.title ?? string.Empty);
         if (justShowClaim)
         {
             ShowButtonHolder(true);

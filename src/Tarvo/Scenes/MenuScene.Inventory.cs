@@ -33,7 +33,17 @@ public static partial class MenuScene
     private static void BuildInventory(MatchArt art, Canvas windowCanvas, MainSceneUIManager ui, MainWindowsController windows)
     {
         (RectTransform window, RectTransform card) = K.Window(art, windowCanvas.Transform, "Inventory", new Vector2(1000f, InventoryHeight(3)), InventoryKeys.InventoryTitle);
+        // The height control sits before the window's script on its object, so it is awake when an opening sizes it.
+        ChangeHeightOfThePanel height = window.SceneObject.AddComponent(new ChangeHeightOfThePanel
+        {
+            PanelWhichSizeToChange = card,
+            MinimumPanelHeight = InventoryHeight(1),
+            MaxPanelHeight = InventoryHeight(3),
+            time = 0.2f,
+            delay = 0f,
+        });
         InventoryPanelScript panel = window.SceneObject.AddComponent<InventoryPanelScript>();
+        panel._changeHeightOfThePanelScript = height;
         windows.GottiChooserPanel = window.SceneObject;
 
         // The header and the close button keep to the card's edges while its height changes.
@@ -81,15 +91,6 @@ public static partial class MenuScene
         panel.maxSize = InventoryHeight(4);
         InventoryDirection direction = new SceneObject("Inventory Direction").AddComponent<InventoryDirection>();
         direction.Grid = grid;
-        ChangeHeightOfThePanel height = card.SceneObject.AddComponent(new ChangeHeightOfThePanel
-        {
-            PanelWhichSizeToChange = card,
-            MinimumPanelHeight = InventoryHeight(1),
-            MaxPanelHeight = InventoryHeight(3),
-            time = 0.2f,
-            delay = 0f,
-        });
-        panel._changeHeightOfThePanelScript = height;
 
         InventoryPreviewToUnlock preview = BuildPreview(art, windowCanvas);
         ClaimGottiManager claim = BuildClaimPanel(art, windowCanvas);
@@ -129,13 +130,17 @@ public static partial class MenuScene
         RectTransform label = (RectTransform)button.Transform.GetChild(0);
         label.AnchoredPosition = new Vector2(60f, 6f);
         label.SizeDelta = new Vector2(380f, 100f);
-        RectTransform pawns = K.Box(button.Transform, "Pawns", null, new Vector2(-185f, 8f), new Vector2(110f, 110f));
+        RectTransform pawns = K.Box(button.Transform, "Pawns", null, new Vector2(-180f, 8f), new Vector2(120f, 110f));
+        var pictures = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 24f, (i < 2 ? 1f : -1f) * 24f);
-            RectTransform pawn = K.Box(pawns, "Pawn", art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(56f, 56f), sliced: false);
-            pawn.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 29f, (i < 2 ? 1f : -1f) * 26f);
+            RectTransform pawn = K.Box(pawns, "Pawn", art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(52f, 52f), sliced: false);
+            pictures[i] = pawn.SceneObject.GetComponent<Image>()!;
+            pictures[i].RaycastTarget = false;
         }
+
+        pawns.SceneObject.AddComponent<EquippedSetPicture>().Pawns = pictures;
 
         Mirror.Move(pawns);
         Mirror.Move(label);
@@ -159,19 +164,22 @@ public static partial class MenuScene
         RectTransform content = K.Box(root, "Content", null, Vector2.Zero, InventoryCellSize);
         cell.ContentRoot = content;
 
-        // Equipped: a green frame behind the card and an "in use" badge.
-        RectTransform frame = K.Box(content, "Selected", art.PanelBody, Vector2.Zero, InventoryCellSize + new Vector2(16f, 16f));
+        // Equipped: a green frame behind the card, and an "in use" badge and a tick over it that bring the frame along.
+        RectTransform frame = K.Box(content, "Selected Frame", art.PanelBody, Vector2.Zero, InventoryCellSize + new Vector2(16f, 16f));
         frame.SceneObject.GetComponent<Image>()!.Color = Palette.Green.Main;
         frame.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        frame.SceneObject.SetActive(false);
         RectTransform card = K.Box(content, "Card", art.PanelBody, Vector2.Zero, InventoryCellSize);
         card.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        RectTransform badge = K.Box(frame, "In Use", art.PanelBody, new Vector2(0f, -128f), new Vector2(230f, 58f));
+        RectTransform marks = K.Box(content, "Selected", null, Vector2.Zero, InventoryCellSize);
+        marks.SceneObject.AddComponent<ShownWith>().Other = frame.SceneObject;
+        RectTransform badge = K.Box(marks, "In Use", art.PanelBody, new Vector2(0f, -130f), new Vector2(230f, 62f));
         badge.SceneObject.GetComponent<Image>()!.Color = Palette.Green.Main;
         badge.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        K.Label(badge, "Label", Vector2.Zero, new Vector2(210f, 46f), 30, K.Title, InventoryKeys.Equipped);
-        RectTransform tick = K.Box(frame, "Tick", art.Icon(IconKind.Tick), new Vector2(112f, 132f), new Vector2(64f, 64f), sliced: false);
+        K.Label(badge, "Label", Vector2.Zero, new Vector2(210f, 50f), 32, K.Title, InventoryKeys.Equipped);
+        RectTransform tick = K.Box(marks, "Tick", art.Icon(IconKind.Tick), new Vector2(118f, 138f), new Vector2(70f, 70f), sliced: false);
         tick.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        cell.SelectIndicator = frame.SceneObject;
+        cell.SelectIndicator = marks.SceneObject;
 
         RectTransform pawnWell = K.Box(content, "Pawn Well", art.PanelInner, new Vector2(0f, 62f), new Vector2(250f, 190f));
         pawnWell.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
@@ -218,6 +226,7 @@ public static partial class MenuScene
         coin.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.UnlockCurrencyImage = coin.SceneObject.GetComponent<Image>();
         cell.UnlockWithCurrencyButton = currencyCanvas;
+        marks.SetAsLastSibling();
         cell.HideAllUnlockButtons();
         return root.SceneObject;
     }
@@ -248,7 +257,8 @@ public static partial class MenuScene
         preview._closeButtons.Add(close);
 
         // The set: its still four pawns, or the capture demonstration in the same place.
-        RectTransform stage = K.Box(card, "Set", art.PanelInner, new Vector2(0f, 190f), new Vector2(800f, 500f));
+        RectTransform stage = K.Box(card, "Set", art.PanelInner, new Vector2(0f, 200f), new Vector2(800f, 500f));
+        preview.SetNameText = K.Label(card, "Name", new Vector2(0f, -95f), new Vector2(600f, 80f), 54, Palette.TextOnLight, null, shadow: false);
         stage.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform holder = K.Box(stage, "Pawns", null, Vector2.Zero, new Vector2(760f, 460f));
         preview._gottiHolder = holder;
@@ -261,19 +271,20 @@ public static partial class MenuScene
         for (int i = 0; i < 4; i++)
         {
             Vector2 at = new((i - 1.5f) * 180f, (i % 2 == 0 ? 20f : -20f));
-            RectTransform pawn = K.Box(still, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(170f, 170f), sliced: false);
+            RectTransform pawn = K.Box(still, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(210f, 210f), sliced: false);
             pawn.SceneObject.AddComponent<PreviewGottiAnimation>();
             preview._gottiImages.Add(pawn.SceneObject.GetComponent<Image>()!);
-            RectTransform moving = K.Box(animated, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(170f, 170f), sliced: false);
+            RectTransform moving = K.Box(animated, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(210f, 210f), sliced: false);
             moving.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
             preview._animatedGottiImages.Add(moving.SceneObject.GetComponent<Image>()!);
         }
 
-        Button replay = K.Button(art, card, "Replay", ButtonKind.Secondary, InventoryKeys.Replay, new Vector2(0f, -105f), new Vector2(300f, 96f), null, 36);
+        Button replay = K.Button(art, stage, "Replay", ButtonKind.Secondary, InventoryKeys.Replay, new Vector2(0f, 0f), new Vector2(280f, 90f), null, 36);
+        ((RectTransform)replay.Transform).AnchoredPosition = new Vector2(0f, -200f);
         replay.SceneObject.SetActive(false);
         preview._playAnimationButton = replay;
 
-        RectTransform progress = K.Box(card, "Progress", null, new Vector2(0f, -215f), new Vector2(800f, 130f));
+        RectTransform progress = K.Box(card, "Progress", null, new Vector2(0f, -225f), new Vector2(800f, 130f));
         preview.UnlockProgressHolder = progress.SceneObject;
         preview._unlockValueSlider = ProgressBar(art, progress, new Vector2(-40f, 30f), new Vector2(640f, 34f));
         preview._unlockValueText = K.Label(progress, "Count", new Vector2(-40f, -30f), new Vector2(560f, 60f), 44, Palette.TextOnLight, null, shadow: false);
@@ -281,7 +292,7 @@ public static partial class MenuScene
         info.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         preview._viewUnlockInformationButton = info;
         Mirror.Move((RectTransform)info.Transform);
-        RectTransform informPanel = K.Box(card, "Information", art.PanelInner, new Vector2(0f, -335f), new Vector2(780f, 96f));
+        RectTransform informPanel = K.Box(card, "Information", art.PanelInner, new Vector2(0f, -345f), new Vector2(780f, 96f));
         informPanel.SceneObject.GetComponent<Image>()!.Color = Palette.GoldLight;
         preview._unlockInformationText = K.Label(informPanel, "Text", Vector2.Zero, new Vector2(740f, 80f), 36, Palette.TextOnLight, null, shadow: false);
         informPanel.SceneObject.SetActive(false);
@@ -317,13 +328,13 @@ public static partial class MenuScene
 
         RectTransform stage = K.Box(card, "Stage", art.PanelInner, new Vector2(0f, 110f), new Vector2(820f, 520f));
         stage.SceneObject.AddComponent<RectMask2D>();
-        RectTransform rays = K.Box(stage, "Rays", art.Burst, Vector2.Zero, new Vector2(900f, 900f), sliced: false);
+        RectTransform rays = K.Box(stage, "Rays", art.IsDrawn ? InventoryArt.Rays : art.White, Vector2.Zero, new Vector2(900f, 900f), sliced: false);
         claim.rotatorImage = rays.SceneObject.GetComponent<Image>();
-        claim.rotatorImage!.Color = Palette.GoldLight.WithAlpha(0.25f);
+        claim.rotatorImage!.Color = Palette.Gold.WithAlpha(0.3f);
         claim.rotatorImage.RaycastTarget = false;
-        RectTransform glow = K.Box(stage, "Glow", art.HolderGlow, Vector2.Zero, new Vector2(620f, 620f), sliced: false);
+        RectTransform glow = K.Box(stage, "Glow", art.IsDrawn ? InventoryArt.Glow : art.White, Vector2.Zero, new Vector2(620f, 620f), sliced: false);
         claim.glowImage = glow.SceneObject.GetComponent<Image>();
-        claim.glowImage!.Color = Palette.Gold.WithAlpha(0.25f);
+        claim.glowImage!.Color = Palette.GoldLight.WithAlpha(0.3f);
         claim.glowImage.RaycastTarget = false;
         var icons = new Image[4];
         for (int i = 0; i < 4; i++)
