@@ -49,12 +49,17 @@ public sealed class DeeplinkingManagerTests : IDisposable
     [InlineData("tarvo://event", LogLevel.Error, "Failed to execute the deeplink url: the link 'tarvo://event' has no query")]
     public void A_link_that_names_no_route_is_ignored_with_a_message(string link, LogLevel level, string message)
     {
+        var programs = new Tarvo.Tests.Remote.RecordingRunner();
+        _game.Host.AppInfo = new Tarvo.Engine.App.ApplicationInfo(_game.Host.Log, _ => null, programs);
         DeeplinkingManager receiver = Receiver("gotti_event_star", "bonus");
         receiver.onDeepLinkActivated(link);
         receiver.ExecutePendingDeepLink();
 
         Assert.Empty(_heard);
         Assert.Contains(_game.At(level), m => m.Contains(message, StringComparison.Ordinal));
+
+        // Whatever it names, a link opens nothing: no browser, no file, no program.
+        Assert.Empty(programs.Started);
     }
 
     [Fact]
