@@ -6,6 +6,7 @@ using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Tasks;
+using Tarvo.Foundation.Widgets;
 using Tarvo.InventoryWindows;
 
 namespace Tarvo.Interface.Menus;
@@ -23,13 +24,12 @@ public sealed partial class InventoryItemsFromEvent
         {
             PrintLog.Log("Item obtained is : " + itemIdentifier);
             CancellationToken token = TaskCancellation.New(key_inventoryItemMovingCancellation);
-            if (_claimedItemMovingTarget is null || _previewPanelForInventoryItem is null || itemToDuplicate is not RectTransform source)
+            if (_claimedItemMovingTarget is null || _previewPanelForInventoryItem is null || itemToDuplicate is not { } source)
             {
                 return;
             }
 
-            SceneObject copy = CopyOf(source, _previewPanelForInventoryItem.Transform.Parent);
-            copy.Transform.Position = source.Position;
+            SceneObject copy = PictureCopy.Of(source, _previewPanelForInventoryItem.Transform.Parent).SceneObject;
             FlyingCopy = copy;
 
             // Whoever cancels this flight (a newer one, the scene's end) removes its copy there and then: left behind,
@@ -81,56 +81,5 @@ public sealed partial class InventoryItemsFromEvent
             copy.SetActive(false);
             copy.Host.Destroy(copy);
         }
-    }
-
-    /// <summary>A copy of a picture: its rectangles and images, children included (nothing that reacts to input).</summary>
-    private static SceneObject CopyOf(RectTransform source, Transform? parent)
-    {
-        RectTransform copy = RectTransform.Create(source.SceneObject.Name + " (Flying)", parent);
-        copy.AnchorMin = new Vector2(0.5f);
-        copy.AnchorMax = new Vector2(0.5f);
-        copy.Pivot = source.Pivot;
-        copy.SizeDelta = source.Rect.Size;
-        copy.LocalScale = source.LocalScale;
-        CopyImage(source, copy);
-        CopyChildren(source, copy);
-        return copy.SceneObject;
-    }
-
-    private static void CopyChildren(RectTransform from, RectTransform to)
-    {
-        for (int i = 0; i < from.ChildCount; i++)
-        {
-            if (from.GetChild(i) is not RectTransform child || !child.SceneObject.ActiveSelf)
-            {
-                continue;
-            }
-
-            RectTransform made = RectTransform.Create(child.SceneObject.Name, to);
-            made.AnchorMin = child.AnchorMin;
-            made.AnchorMax = child.AnchorMax;
-            made.Pivot = child.Pivot;
-            made.SizeDelta = child.SizeDelta;
-            made.AnchoredPosition = child.AnchoredPosition;
-            made.LocalScale = child.LocalScale;
-            made.LocalRotation = child.LocalRotation;
-            CopyImage(child, made);
-            CopyChildren(child, made);
-        }
-    }
-
-    private static void CopyImage(RectTransform from, RectTransform to)
-    {
-        if (from.SceneObject.GetComponent<Image>() is not { Enabled: true } image)
-        {
-            return;
-        }
-
-        Image made = to.SceneObject.AddComponent<Image>();
-        made.Sprite = image.Sprite;
-        made.Color = image.Color;
-        made.Type = image.Type;
-        made.PreserveAspect = image.PreserveAspect;
-        made.RaycastTarget = false;
     }
 }

@@ -242,7 +242,7 @@ public sealed class EventRewardTests : IDisposable
 
     /// <summary>Copies on screen: shown objects under the preview's parent named as copies.</summary>
     private int FlyingCopies => Enumerable.Range(0, _canvas.ChildCount).Select(_canvas.GetChild)
-        .Count(c => c.SceneObject is { IsAlive: true, ActiveInHierarchy: true } o && o.Name.EndsWith("(Flying)", StringComparison.Ordinal));
+        .Count(c => c.SceneObject is { IsAlive: true, ActiveInHierarchy: true } o && o.Name.EndsWith("(flying)", StringComparison.Ordinal));
 
     [Fact]
     public void A_claimed_set_flies_from_the_preview_to_the_inventory_button_and_opens_the_inventory_on_it()
