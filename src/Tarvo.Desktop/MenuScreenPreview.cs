@@ -56,8 +56,19 @@ public static class MenuScreenPreview
                 break;
             case "menu-team":
                 ui?.ClickedOnModeChange(0);
-                Tarvo.Engine.Hosting.EngineHost.Current?.FindObjectsOfType<Tarvo.Engine.UI.Controls.Button>()
-                    .FirstOrDefault(b => b.SceneObject.Name == "Team Tab")?.OnClick.Invoke();
+                ui?.slidingPanelHandler?.ShowSecondPanel();
+                break;
+            case "menu-pager-drag":
+                // The pages caught mid-drag, the second page coming in: the content stands where a finger left it.
+                ui?.ClickedOnModeChange(0);
+                Tarvo.Engine.Hosting.EngineHost.Current?.Tweens.DelayedCall(0.1f, () =>
+                {
+                    if (ui?.slidingPanelHandler is { rectTransform: { } pages } pager)
+                    {
+                        float x = -0.4f * pager.panelStepDistance;
+                        pages.AnchoredPosition = new System.Numerics.Vector2(pager.RightToLeft ? -x : x, pages.AnchoredPosition.Y);
+                    }
+                }, unscaled: true);
                 break;
             case "menu-seats":
                 ui?.ClickedOnModeChange(1);
