@@ -74,7 +74,7 @@ public static partial class PawnSetArt
         canvas.FillEllipse(0f, -0.46f, 0.46f, 0.09f, Palette.Shadow);
 
         // Blue stands behind on the right, Red in front on the left.
-        foreach ((ColorSlot slot, float x, float y, float s) in new[] { (Palette.Blue, 0.2f, -0.44f, 0.78f), (Palette.Red, -0.14f, -0.52f, 0.9f) })
+        foreach ((ColorSlot slot, float x, float y, float s) in new[] { (Palette.Blue, 0.17f, -0.4f, 0.62f), (Palette.Red, -0.13f, -0.47f, 0.72f) })
         {
             canvas.Save();
             canvas.Translate(x, y);

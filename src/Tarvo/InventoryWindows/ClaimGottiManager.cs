@@ -4,6 +4,7 @@ using Tarvo.Engine.Rendering;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Foundation.Localization;
 using Tarvo.Inventory;
 
 namespace Tarvo.InventoryWindows;
@@ -69,8 +70,8 @@ public sealed class ClaimGottiManager : Component
             }
         }
 
-        InventoryTexts.Show(gottiName, string.Empty);
-        InventoryTexts.Show(gottiName, item.title ?? string.Empty);
+        KeyedText.Show(gottiName, string.Empty);
+        KeyedText.Show(gottiName, item.title ?? string.Empty);
         SceneObject.SetActive(true);
         if (claimPanelCanvasGroup is not null)
         {

@@ -7,6 +7,7 @@ using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Widgets;
+using Tarvo.Foundation.Localization;
 using Tarvo.Inventory;
 
 namespace Tarvo.InventoryWindows;
@@ -63,7 +64,7 @@ public sealed class InventoryItemView : Component
     {
         StopAttentionAnimation();
         SceneObject.Name = item.identifier;
-        InventoryTexts.Show(ItemNameText, item.title ?? string.Empty);
+        KeyedText.Show(ItemNameText, item.title ?? string.Empty);
         if (_data is not null)
         {
             _data.OnEquipped -= OnSelectionChanged;
@@ -182,7 +183,7 @@ public sealed class InventoryItemView : Component
                     long total = condition.valueToUnlock == 0 ? 1 : condition.valueToUnlock;
                     try
                     {
-                        InventoryTexts.Show(TotalAdsViewedTextForRewardAdsButton, InventoryKeys.AdsCount, ("num1", Whole(watched)), ("num2", Whole(total)));
+                        KeyedText.Show(TotalAdsViewedTextForRewardAdsButton, InventoryKeys.AdsCount, ("num1", Whole(watched)), ("num2", Whole(total)));
                         ShowProgressInSlider(watched, total);
                     }
                     catch (Exception)

@@ -90,6 +90,10 @@ public sealed class InventoryPreviewToUnlock : Component
     /// <summary>The action button's caption: "watch" in unlock mode, "claim" in claim mode.</summary>
     public Text? ActionButtonCaption;
 
+    /// <summary>The capture demonstration of the animated view. Set by the scene because a manager on a hidden object
+    /// has not registered itself yet; without one the registered manager is used.</summary>
+    public PopAnimationManager? PopAnimation;
+
     /// <summary>The set's name under its pawns in unlock mode (in claim mode the title names it).</summary>
     public Text? SetNameText;
 
@@ -125,13 +129,13 @@ public sealed class InventoryPreviewToUnlock : Component
         justClaimingTheItem = justShowClaim;
         if (TitleText is not null)
         {
-            InventoryTexts.Show(TitleText, justShowClaim ? item.title ?? string.Empty : InventoryKeys.PreviewTitle);
+            KeyedText.Show(TitleText, justShowClaim ? item.title ?? string.Empty : InventoryKeys.PreviewTitle);
         }
 
         // In claim mode the action button is the claim button and the progress is hidden: a reward needs no count.
-        InventoryTexts.Show(ActionButtonCaption, justShowClaim ? InventoryKeys.Claim : InventoryKeys.WatchAd);
+        KeyedText.Show(ActionButtonCaption, justShowClaim ? InventoryKeys.Claim : InventoryKeys.WatchAd);
         UnlockProgressHolder?.SetActive(!justShowClaim);
-        InventoryTexts.Show(SetNameText, justShowClaim ? string.Empty : item.title ?? string.Empty);
+        KeyedText.Show(SetNameText, justShowClaim ? string.Empty : item.title ?? string.Empty);
         if (justShowClaim)
         {
             ShowButtonHolder(true);
@@ -231,11 +235,11 @@ public sealed class InventoryPreviewToUnlock : Component
                 if (condition.identifier == AdsUnlock)
                 {
                     ShowAdWatchButton(true);
-                    InventoryTexts.Show(_unlockValueText, InventoryKeys.AdsCount, ("num1", Whole(condition.valueObtained)), ("num2", Whole(condition.valueToUnlock)));
+                    KeyedText.Show(_unlockValueText, InventoryKeys.AdsCount, ("num1", Whole(condition.valueObtained)), ("num2", Whole(condition.valueToUnlock)));
                 }
                 else
                 {
-                    InventoryTexts.Show(_unlockValueText, string.Empty);
+                    KeyedText.Show(_unlockValueText, string.Empty);
                 }
             }
         }
@@ -254,7 +258,7 @@ public sealed class InventoryPreviewToUnlock : Component
         // The count is filled while the text's own object is shown; a hidden one waits for the next request.
         if (_unlockInformationText.SceneObject.ActiveSelf)
         {
-            InventoryTexts.Show(_unlockInformationText, InventoryKeys.AdsLeft, ("num", Whole(condition.valueToUnlock - condition.valueObtained)));
+            KeyedText.Show(_unlockInformationText, InventoryKeys.AdsLeft, ("num", Whole(condition.valueToUnlock - condition.valueObtained)));
         }
     }
 
@@ -303,7 +307,7 @@ public sealed class InventoryPreviewToUnlock : Component
             return;
         }
 
-        if (item.hasKillAnimation && PopAnimationManager.GetInstance() is { } pop)
+        if (item.hasKillAnimation && Pop is { } pop)
         {
             _animatedGottiView?.SetActive(true);
             _normalGottiView?.SetActive(false);
@@ -320,7 +324,7 @@ public sealed class InventoryPreviewToUnlock : Component
         _playAnimationButton?.SceneObject.SetActive(false);
         SetNormalViewAlpha(1f);
         _normalGottiView?.SetActive(true);
-        PopAnimationManager.GetInstance()?.CloseAllDialogue();
+        Pop?.CloseAllDialogue();
     }
 
     /// <summary>Replays the capture demonstration: the still view fades out and the animated view takes over.</summary>
@@ -332,7 +336,7 @@ public sealed class InventoryPreviewToUnlock : Component
         {
             _normalGottiView?.SetActive(false);
             _playAnimationButton?.SceneObject.SetActive(false);
-            if (PopAnimationManager.GetInstance() is not { } pop)
+            if (Pop is not { } pop)
             {
                 ShowStillViewAfterDemonstration();
                 return;
@@ -362,7 +366,7 @@ public sealed class InventoryPreviewToUnlock : Component
             return;
         }
 
-        InventoryTexts.Show(_unlockValueText, InventoryKeys.Unlocked);
+        KeyedText.Show(_unlockValueText, InventoryKeys.Unlocked);
 
         _itemUnlockedSequence?.Kill();
         _itemUnlockedSequence = Host.Tweens.Sequence().AppendInterval(0.05f).AppendCallback(ShowItemUnlockedAnimationAndClosePanel);
@@ -404,7 +408,7 @@ public sealed class InventoryPreviewToUnlock : Component
         ShowUnlockConditionInformText(false);
         _itemUnlockedSequence?.Kill();
         _itemUnlockedSequence = null;
-        PopAnimationManager.GetInstance()?.CloseAllDialogue();
+        Pop?.CloseAllDialogue();
     }
 
     public void UnlockAttemptButtonClicked()
@@ -449,6 +453,8 @@ public sealed class InventoryPreviewToUnlock : Component
     protected override void OnCreate() => _thisPanelCanvasGroup ??= GetComponent<CanvasGroup>();
 
     protected override void OnDestroy() => StopInformationDisplay();
+
+    public PopAnimationManager? Pop => PopAnimation is { IsAlive: true } ? PopAnimation : PopAnimationManager.GetInstance();
 
     private object CloseFadeId => _closeFadeId;
 

@@ -33,7 +33,79 @@ public static class KelmoImages
             return item.thumbnail;
         }
 
-        return item.sprites.Length > 0 ? item.sprites[0] : null;
+        return item.sprites is { Length: > 0 } ? item.sprites[0] : null;
+    }
+
+    /// <summary>The registry asset of the current host, or null without one.</summary>
+    public static ImageItemListObj? GetImageListObject()
+    {
+        Index();
+        return EngineHost.Current is { } host ? Volatile.Read(ref host.State<KelmoImagesIndex>().List) : null;
+    }
+
+    /// <summary>Adds or replaces the entry of <paramref name="item"/>'s identifier; findable at once.</summary>
+    public static void AddOrReplaceItem(ImageItem? item, bool inform)
+    {
+        if (item is null || string.IsNullOrEmpty(item.identifer))
+        {
+            PrintLog.Warning("Tried to add or replace null or invalid ImageItem.");
+            return;
+        }
+
+        if (GetImageListObject() is { } list)
+        {
+            list.AddOrReplace(item);
+            Rebuild(list);
+        }
+    }
+
+    /// <summary>Adds a new entry; an identifier already held is refused with a warning.</summary>
+    public static void AddImageItem(ImageItem? item, bool inform)
+    {
+        if (item is null || string.IsNullOrEmpty(item.identifer))
+        {
+            PrintLog.Warning("Tried to add null or invalid ImageItem.");
+            return;
+        }
+
+        if (Find(item.identifer) is not null)
+        {
+            PrintLog.Warning("ImageItem with identifier '" + item.identifer + "' already exists. Use AddOrReplaceImageItem to update.");
+            return;
+        }
+
+        if (GetImageListObject() is { } list)
+        {
+            list.Add(item);
+            Rebuild(list);
+        }
+    }
+
+    public static void RemoveImageItem(ImageItem? item, bool inform)
+    {
+        if (item is null || string.IsNullOrEmpty(item.identifer))
+        {
+            PrintLog.Warning("Tried to remove null or invalid ImageItem.");
+            return;
+        }
+
+        if (GetImageListObject() is { } list)
+        {
+            list.Remove(item);
+            Rebuild(list);
+        }
+    }
+
+    /// <summary>The entry keeps <paramref name="sprite"/> as its only picture (so the board no longer takes it as a set).</summary>
+    public static void ReplaceImage(string id, Sprite? sprite)
+    {
+        if (sprite is null)
+        {
+            PrintLog.Warning(id + " doesn't have sprite so not using it for replacing.");
+            return;
+        }
+
+        GetImageListObject()?.ReplaceHighQualitySingleImage(id, sprite);
     }
 
     /// <summary>The entry's object template, or null.</summary>
@@ -65,25 +137,34 @@ public static class KelmoImages
             return loaded;
         }
 
-        var index = new Dictionary<string, ImageItem>(StringComparer.Ordinal);
         ImageItemListObj? list = host.Resources.Contains(ResourceName) ? host.Resources.Load<ImageItemListObj>(ResourceName) : null;
         if (list is null)
         {
             PrintLog.Warning("ImageItemListObj not found in Resources. Creating a new instance.");
+            list = new ImageItemListObj();
         }
-        else
+
+        Volatile.Write(ref state.List, list);
+        return Rebuild(list);
+    }
+
+    // A later entry of the same identifier wins.
+    private static Dictionary<string, ImageItem> Rebuild(ImageItemListObj list)
+    {
+        var index = new Dictionary<string, ImageItem>(StringComparer.Ordinal);
+        foreach (ImageItem? item in list.ImageItemList ?? [])
         {
-            // A later entry of the same identifier wins.
-            foreach (ImageItem item in list.ImageItemList)
+            if (item is not null && !string.IsNullOrEmpty(item.identifer))
             {
-                if (!string.IsNullOrEmpty(item.identifer))
-                {
-                    index[item.identifer] = item;
-                }
+                index[item.identifer] = item;
             }
         }
 
-        Volatile.Write(ref state.Index, index);
+        if (EngineHost.Current is { } host)
+        {
+            Volatile.Write(ref host.State<KelmoImagesIndex>().Index, index);
+        }
+
         return index;
     }
 }

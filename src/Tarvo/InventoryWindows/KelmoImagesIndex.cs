@@ -6,4 +6,6 @@ namespace Tarvo.InventoryWindows;
 internal sealed class KelmoImagesIndex
 {
     public Dictionary<string, ImageItem>? Index;
+
+    public ImageItemListObj? List;
 }

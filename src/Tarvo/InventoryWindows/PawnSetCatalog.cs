@@ -1,4 +1,8 @@
+using System.Globalization;
 using Tarvo.Art;
+using Tarvo.Engine.Hosting;
+using Tarvo.Engine.Rendering;
+using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 using Tarvo.Inventory;
 
@@ -38,6 +42,33 @@ public static class PawnSetCatalog
     [
         new("gotti_event_star", LocKeys.Stars, PawnSetKind.Star, 0),
     ];
+
+    private static readonly string[] SeatColours = ["Yellow", "Green", "Red", "Blue"];
+
+    /// <summary>
+    /// Points the built-in set's four registry pictures at the built-in pawn style the player chose ("TokenTypeIndex",
+    /// the resources "images/gottis/" + style + "/" + colour), in place, so the board, the seat page and the inventory
+    /// show the chosen style while the built-in set is equipped. A style without pictures changes nothing.
+    /// </summary>
+    public static void FollowBuiltInStyle()
+    {
+        EngineHost? host = EngineHost.Current;
+        Sprite[]? pictures = KelmoImages.GetImages(KelmoInventory.DefaultPawnSet);
+        if (host is null || pictures is not { Length: 4 })
+        {
+            return;
+        }
+
+        string style = Prefs.GetInt(Constant.KEY_SELECTED_GOTTI_INDEX, 1).ToString(CultureInfo.InvariantCulture);
+        for (int c = 0; c < 4; c++)
+        {
+            string path = "images/gottis/" + style + "/" + SeatColours[c];
+            if (host.Resources.Contains(path) && host.Resources.Load<Sprite>(path) is { } sprite)
+            {
+                pictures[c] = sprite;
+            }
+        }
+    }
 
     /// <summary>The shipped set of an identifier, or null.</summary>
     public static Entry? Find(string? identifier) => Entries.FirstOrDefault(e => e.Identifier == identifier);

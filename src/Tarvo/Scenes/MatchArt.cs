@@ -31,7 +31,9 @@ public sealed class MatchArt
     /// <summary>The board with the seat colours at positions 0 to 3 in the scene's order (Yellow, Green, Red, Blue).</summary>
     public Sprite Board => _drawn ? BoardArt.Default : Square(15.6f);
 
-    public Sprite Pawn(int style, ColorName color) => _drawn ? PawnArt.Pawn(style, Palette.Seat((int)color)) : Square(0.8f);
+    /// <summary>A built-in pawn; plain ones are told apart by style and colour.</summary>
+    public Sprite Pawn(int style, ColorName color) => _drawn ? PawnArt.Pawn(style, Palette.Seat((int)color))
+        : Named("pawn-" + (Enum.IsDefined((PawnStyle)style) ? (PawnStyle)style : PawnStyle.Plain) + "-" + color, 0.8f);
 
     /// <summary>A collectable set's figure in a seat colour; plain ones are told apart by name.</summary>
     public Sprite PawnSet(PawnSetKind kind, ColorName color) =>

@@ -173,10 +173,9 @@ public static partial class MenuScene
         card.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform marks = K.Box(content, "Selected", null, Vector2.Zero, InventoryCellSize);
         marks.SceneObject.AddComponent<ShownWith>().Other = frame.SceneObject;
-        RectTransform badge = K.Box(marks, "In Use", art.PanelBody, new Vector2(0f, -130f), new Vector2(230f, 62f));
-        badge.SceneObject.GetComponent<Image>()!.Color = Palette.Green.Main;
+        RectTransform badge = K.Box(marks, "In Use", art.Button(ButtonKind.Primary), new Vector2(0f, -126f), new Vector2(240f, 72f));
         badge.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        K.Label(badge, "Label", Vector2.Zero, new Vector2(210f, 50f), 32, K.Title, InventoryKeys.Equipped);
+        K.Label(badge, "Label", new Vector2(0f, 4f), new Vector2(210f, 48f), 32, K.Title, InventoryKeys.Equipped);
         RectTransform tick = K.Box(marks, "Tick", art.Icon(IconKind.Tick), new Vector2(118f, 138f), new Vector2(70f, 70f), sliced: false);
         tick.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.SelectIndicator = marks.SceneObject;
@@ -246,45 +245,55 @@ public static partial class MenuScene
         InventoryPreviewToUnlock preview = root.SceneObject.AddComponent<InventoryPreviewToUnlock>();
         preview.backBlackPanel = backdrop.SceneObject;
 
-        RectTransform card = K.Box(root, "Card", art.PanelBody, Vector2.Zero, new Vector2(920f, 1260f));
-        RectTransform header = K.Box(card, "Header", art.HeaderBand, new Vector2(0f, 535f), new Vector2(880f, 150f));
+        RectTransform card = K.Box(root, "Card", art.PanelBody, Vector2.Zero, new Vector2(920f, 1360f));
+        RectTransform header = K.Box(card, "Header", art.HeaderBand, new Vector2(0f, 585f), new Vector2(880f, 150f));
         header.SceneObject.GetComponent<Image>()!.Color = Palette.RibbonPurple;
         preview.TitleText = K.Label(header, "Title", Vector2.Zero, new Vector2(660f, 120f), 60, K.Title, InventoryKeys.PreviewTitle);
-        Button close = K.RoundButton(art, card, "Close", art.Icon(IconKind.Close), new Vector2(375f, 535f), () => { }, closeSound: true);
+        Button close = K.RoundButton(art, card, "Close", art.Icon(IconKind.Close), new Vector2(375f, 585f), () => { }, closeSound: true);
         ((Image)close.TargetGraphic!).Sprite = art.RoundButton(ButtonKind.Danger);
         close.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         Mirror.Move((RectTransform)close.Transform);
         preview._closeButtons.Add(close);
 
         // The set: its still four pawns, or the capture demonstration in the same place.
-        RectTransform stage = K.Box(card, "Set", art.PanelInner, new Vector2(0f, 200f), new Vector2(800f, 500f));
-        preview.SetNameText = K.Label(card, "Name", new Vector2(0f, -95f), new Vector2(600f, 80f), 54, Palette.TextOnLight, null, shadow: false);
+        RectTransform stage = K.Box(card, "Set", art.PanelInner, new Vector2(0f, 190f), new Vector2(800f, 620f));
         stage.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        RectTransform holder = K.Box(stage, "Pawns", null, Vector2.Zero, new Vector2(760f, 460f));
+        stage.SceneObject.AddComponent<RectMask2D>();
+        preview.SetNameText = K.Label(card, "Name", new Vector2(0f, -165f), new Vector2(600f, 80f), 54, Palette.TextOnLight, null, shadow: false);
+        RectTransform holder = K.Box(stage, "Pawns", null, Vector2.Zero, new Vector2(760f, 600f));
         preview._gottiHolder = holder;
-        RectTransform still = K.Box(holder, "Still", null, Vector2.Zero, new Vector2(760f, 460f));
+        RectTransform still = K.Box(holder, "Still", null, Vector2.Zero, new Vector2(760f, 600f));
         still.SceneObject.AddComponent<CanvasGroup>();
         preview._normalGottiView = still.SceneObject;
-        RectTransform animated = K.Box(holder, "Animated", null, Vector2.Zero, new Vector2(760f, 460f));
+        RectTransform animated = K.Box(holder, "Animated", null, Vector2.Zero, new Vector2(760f, 600f));
+        PopAnimationManager pop = CaptureDemoView.Build(art, animated);
+        pop.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        preview.PopAnimation = pop;
+        Transform demoStill = pop.normalGottiCanvasGroup!.Transform;
+        for (int i = 0; i < demoStill.ChildCount; i++)
+        {
+            if (demoStill.GetChild(i).SceneObject.GetComponent<Image>() is { } image)
+            {
+                preview._animatedGottiImages.Add(image);
+            }
+        }
+
         animated.SceneObject.SetActive(false);
         preview._animatedGottiView = animated.SceneObject;
         for (int i = 0; i < 4; i++)
         {
-            Vector2 at = new((i - 1.5f) * 180f, (i % 2 == 0 ? 20f : -20f));
+            Vector2 at = new((i - 1.5f) * 185f, (i % 2 == 0 ? 25f : -25f));
             RectTransform pawn = K.Box(still, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(210f, 210f), sliced: false);
             pawn.SceneObject.AddComponent<PreviewGottiAnimation>();
             preview._gottiImages.Add(pawn.SceneObject.GetComponent<Image>()!);
-            RectTransform moving = K.Box(animated, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(210f, 210f), sliced: false);
-            moving.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-            preview._animatedGottiImages.Add(moving.SceneObject.GetComponent<Image>()!);
         }
 
         Button replay = K.Button(art, stage, "Replay", ButtonKind.Secondary, InventoryKeys.Replay, new Vector2(0f, 0f), new Vector2(280f, 90f), null, 36);
-        ((RectTransform)replay.Transform).AnchoredPosition = new Vector2(0f, -200f);
+        ((RectTransform)replay.Transform).AnchoredPosition = new Vector2(0f, -250f);
         replay.SceneObject.SetActive(false);
         preview._playAnimationButton = replay;
 
-        RectTransform progress = K.Box(card, "Progress", null, new Vector2(0f, -225f), new Vector2(800f, 130f));
+        RectTransform progress = K.Box(card, "Progress", null, new Vector2(0f, -265f), new Vector2(800f, 130f));
         preview.UnlockProgressHolder = progress.SceneObject;
         preview._unlockValueSlider = ProgressBar(art, progress, new Vector2(-40f, 30f), new Vector2(640f, 34f));
         preview._unlockValueText = K.Label(progress, "Count", new Vector2(-40f, -30f), new Vector2(560f, 60f), 44, Palette.TextOnLight, null, shadow: false);
@@ -292,13 +301,13 @@ public static partial class MenuScene
         info.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         preview._viewUnlockInformationButton = info;
         Mirror.Move((RectTransform)info.Transform);
-        RectTransform informPanel = K.Box(card, "Information", art.PanelInner, new Vector2(0f, -345f), new Vector2(780f, 96f));
+        RectTransform informPanel = K.Box(card, "Information", art.PanelInner, new Vector2(0f, -385f), new Vector2(780f, 96f));
         informPanel.SceneObject.GetComponent<Image>()!.Color = Palette.GoldLight;
         preview._unlockInformationText = K.Label(informPanel, "Text", Vector2.Zero, new Vector2(740f, 80f), 36, Palette.TextOnLight, null, shadow: false);
         informPanel.SceneObject.SetActive(false);
         preview._unlockInformationTextPanel = informPanel.SceneObject;
 
-        RectTransform buttons = K.Box(card, "Buttons", null, new Vector2(0f, -490f), new Vector2(800f, 170f));
+        RectTransform buttons = K.Box(card, "Buttons", null, new Vector2(0f, -530f), new Vector2(800f, 170f));
         preview._buttonHolder = buttons.SceneObject;
         Button watch = K.Button(art, buttons, "Watch", ButtonKind.Primary, InventoryKeys.WatchAd, Vector2.Zero, new Vector2(600f, 160f), null, 54);
         preview._watchAdsButton = watch;

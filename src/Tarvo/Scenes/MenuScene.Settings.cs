@@ -142,12 +142,12 @@ public static partial class MenuScene
         return window.SceneObject;
     }
 
-    /// <summary>The two experiment switches of the hidden test mode; the home page shows them only in test mode.</summary>
+    /// <summary>The two experiment switches of the hidden test mode; the home page shows them only in test mode, in
+    /// the row under the inventory button.</summary>
     private static void BuildTestSwitches(MatchArt art, RectTransform home, MainSceneUIManager ui)
     {
-        // Between the inventory button and the version line, so neither covers the other.
-        Button userType = K.Button(art, home, "User Type Switch", ButtonKind.Danger, null, new Vector2(-200f, -795f), new Vector2(360f, 84f), ui.ToggleUserTypes, 36);
-        Button powerup = K.Button(art, home, "Powerup Variant Switch", ButtonKind.Danger, null, new Vector2(200f, -795f), new Vector2(360f, 84f), ui.TogglePowerupModeType, 36);
+        Button userType = K.Button(art, home, "User Type Switch", ButtonKind.Danger, null, new Vector2(-200f, -790f), new Vector2(360f, 100f), ui.ToggleUserTypes, 40);
+        Button powerup = K.Button(art, home, "Powerup Variant Switch", ButtonKind.Danger, null, new Vector2(200f, -790f), new Vector2(360f, 100f), ui.TogglePowerupModeType, 40);
         ui.userGameTypeCategoryButton = userType.SceneObject;
         ui.userGameTypeCategoryButtonText = userType.SceneObject.GetComponentInChildren<Text>(true);
         ui.powerupModeCategoryButton = powerup.SceneObject;

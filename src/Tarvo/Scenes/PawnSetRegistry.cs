@@ -20,14 +20,15 @@ public static class PawnSetRegistry
     /// <summary>Registers the resources on <paramref name="host"/>; a second call (the other scene) changes nothing.</summary>
     public static void Register(EngineHost host, MatchArt art)
     {
-        foreach (int style in Enum.GetValues<PawnStyle>().Cast<int>())
+        // Style 0 is the default style, as the pawn models read it; the style window stores 0 before any choice.
+        foreach (int style in Enum.GetValues<PawnStyle>().Cast<int>().Prepend(0))
         {
             foreach (ColorName color in Enum.GetValues<ColorName>())
             {
                 string path = "images/gottis/" + style.ToString(CultureInfo.InvariantCulture) + "/" + color;
                 if (!host.Resources.Contains(path))
                 {
-                    int s = style;
+                    int s = style == 0 ? (int)PawnStyle.Plain : style;
                     ColorName c = color;
                     host.Resources.Register(path, () => art.Pawn(s, c));
                 }
@@ -61,8 +62,8 @@ public static class PawnSetRegistry
         return list;
     }
 
-    // The built-in set: its four colours in the default style; no model of its own, so the board keeps the model of
-    // the stored pawn style.
+    // The built-in set: its four colours in the default style (re-pointed at the chosen style when drawn); no model of
+    // its own, so the board keeps the model of the stored pawn style.
     private static ImageItem BuiltInEntry(MatchArt art, string identifier) => new()
     {
         identifer = identifier,

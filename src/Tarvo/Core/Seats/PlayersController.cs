@@ -81,6 +81,7 @@ public sealed class PlayersController : Singleton<PlayersController>
     public void SetPlayerGotties()
     {
         InventoryData? set = KelmoInventory.GetSelectedItemOfCategory("gotti");
+        PawnSetCatalog.FollowBuiltInStyle();
         Func<SceneObject>? diceTemplate = DiceDataManager.GetInstance()?.diceTemplate;
         Func<SceneObject>? gottiTemplate = GetGottiTemplate(set?.identifier ?? string.Empty);
         if (gottiTemplate is null)

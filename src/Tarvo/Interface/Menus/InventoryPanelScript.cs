@@ -160,7 +160,7 @@ public sealed class InventoryPanelScript : ItemListController<InventoryData, Inv
     public void IncreaseUnlockValue(bool successWatched)
     {
         InventoryData? item = _dataToTakeAction;
-        if (PopAnimationManager.GetInstance() is { } pop)
+        if ((_inventoryPreviewPanelToUnlock?.Pop ?? PopAnimationManager.GetInstance()) is { } pop)
         {
             pop.CloseForOnlyPlayAnimation();
             pop.playBtn?.SceneObject.SetActive(item?.hasKillAnimation == true);
