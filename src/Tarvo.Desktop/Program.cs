@@ -115,7 +115,7 @@ using (window)
         }
 
         Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
-        if (MenuScreenPreview.Load(window.Host, screen, options.Language) is { } problem)
+        if (MenuScreenPreview.Load(window.Host, screen, options.Language, options.Set) is { } problem)
         {
             Console.Error.WriteLine("[error] " + problem);
             return 2;

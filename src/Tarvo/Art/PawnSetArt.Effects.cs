@@ -55,9 +55,10 @@ public static partial class PawnSetArt
         {
             canvas.Save();
             canvas.Rotate(a);
-            var blade = new PixelPath().MoveTo(-0.7f, 0f).QuadTo(0f, 0.16f, 0.7f, 0f).QuadTo(0f, 0.05f, -0.7f, 0f).Close();
+            var blade = new PixelPath().MoveTo(-0.72f, 0f).QuadTo(0f, 0.26f, 0.72f, 0f).QuadTo(0f, 0.04f, -0.72f, 0f).Close();
             canvas.Shadow(blade, Palette.Hex("#9FD8FF").WithAlpha(0.8f), 0.06f, Vector2.Zero);
             canvas.Fill(blade, Palette.White);
+            canvas.Stroke(blade, 0.02f, Palette.Hex("#9FD8FF"));
             canvas.Restore();
         }
 
@@ -110,7 +111,7 @@ public static partial class PawnSetArt
         for (int i = -1; i <= 1; i++)
         {
             float x = i * 0.2f;
-            var mark = new PixelPath().MoveTo(x - 0.2f, 0.55f).QuadTo(x + 0.02f, 0.05f, x + 0.2f, -0.55f).QuadTo(x - 0.06f, 0.05f, x - 0.2f, 0.55f).Close();
+            var mark = new PixelPath().MoveTo(x - 0.2f, 0.6f).QuadTo(x + 0.1f, 0.05f, x + 0.2f, -0.6f).QuadTo(x - 0.12f, 0.05f, x - 0.2f, 0.6f).Close();
             canvas.Fill(mark, EffectInk);
             canvas.Stroke(mark, 0.05f, EffectInk);
             canvas.Fill(mark, Palette.White);

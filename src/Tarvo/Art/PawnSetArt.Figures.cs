@@ -88,7 +88,7 @@ public static partial class PawnSetArt
     // A cat's head with pointed ears and whiskers, on a round body with a curled tail.
     private static void Cat(PixelCanvas canvas, ColorSlot c)
     {
-        var tail = new PixelPath().MoveTo(0.12f, 0.1f).CubicTo(0.4f, 0.08f, 0.42f, 0.36f, 0.3f, 0.44f);
+        var tail = new PixelPath().MoveTo(0.12f, 0.1f).CubicTo(0.34f, 0.08f, 0.36f, 0.34f, 0.27f, 0.42f);
         canvas.Stroke(tail, 0.075f + (2f * OutlineWidth), Ink(c));
         canvas.Stroke(tail, 0.075f, c.Dark);
 
@@ -127,7 +127,7 @@ public static partial class PawnSetArt
         canvas.FillEllipse(0f, 0.04f, 0.2f, 0.05f, Palette.Shadow);
         var sheet = new PixelPath().MoveTo(-0.27f, 0.62f).ArcTo(0f, 0.62f, 0.27f, 0.3f, MathF.PI, -MathF.PI)
             .LineTo(0.3f, 0.14f)
-            .QuadTo(0.24f, 0.02f, 0.18f, 0.12f).QuadTo(0.12f, 0.2f, 0.06f, 0.1f).QuadTo(0f, 0.0f, -0.06f, 0.1f)
+            .QuadTo(0.24f, 0.02f, 0.18f, 0.12f).QuadTo(0.12f, 0.2f, 0.06f, 0.1f).QuadTo(0f, -0.02f, -0.06f, 0.1f)
             .QuadTo(-0.12f, 0.2f, -0.18f, 0.12f).QuadTo(-0.24f, 0.02f, -0.3f, 0.14f).Close();
         PixelPaint fill = PixelPaint.Linear(V(0f, 0.92f), V(0f, 0.05f),
             new PixelGradientStop(0f, Palette.Lighten(c.Light, 0.7f)),
@@ -196,7 +196,7 @@ public static partial class PawnSetArt
         canvas.FillCircle(0.2f, 0.22f, 0.035f, Palette.White.WithAlpha(0.45f));
         canvas.FillCircle(0.25f, 0.33f, 0.02f, Palette.White.WithAlpha(0.45f));
         canvas.FillCircle(-0.22f, 0.2f, 0.025f, Palette.White.WithAlpha(0.35f));
-        Part(canvas, new PixelPath().AddEllipse(-0.33f, 0.28f, 0.035f, 0.05f), Palette.Lighten(c.Main, 0.1f), c);
+        Part(canvas, new PixelPath().AddEllipse(-0.3f, 0.26f, 0.035f, 0.05f), Palette.Lighten(c.Main, 0.1f), c);
 
         Eyes(canvas, 0.44f, 0.11f, 0.075f, Palette.Hex("#2B2540"));
         canvas.StrokeArc(0f, 0.32f, 0.08f, MathF.PI * 1.15f, MathF.PI * 0.7f, 0.025f, Palette.Hex("#2B2540"));
@@ -239,8 +239,8 @@ public static partial class PawnSetArt
         canvas.Rotate(tilt);
         canvas.ScaleBy(1f, 0.28f);
         float start = near ? MathF.PI : 0f;
-        canvas.StrokeArc(0f, 0f, 0.36f, start, MathF.PI, 0.11f, edge);
-        canvas.StrokeArc(0f, 0f, 0.36f, start, MathF.PI, 0.075f, ring);
+        canvas.StrokeArc(0f, 0f, 0.32f, start, MathF.PI, 0.11f, edge);
+        canvas.StrokeArc(0f, 0f, 0.32f, start, MathF.PI, 0.075f, ring);
         canvas.Restore();
     }
 
@@ -263,12 +263,12 @@ public static partial class PawnSetArt
         canvas.FillEllipse(0.11f, 0.27f, 0.035f, 0.02f, Palette.Hex("#FF9FB5").WithAlpha(0.7f));
         canvas.StrokeArc(0f, 0.28f, 0.03f, MathF.PI * 1.2f, MathF.PI * 0.6f, 0.016f, Palette.Hex("#2B2540"));
 
-        var cap = new PixelPath().MoveTo(-0.36f, 0.56f).CubicTo(-0.38f, 0.86f, -0.16f, 1.0f, 0f, 1.0f)
-            .CubicTo(0.16f, 1.0f, 0.38f, 0.86f, 0.36f, 0.56f).QuadTo(0f, 0.47f, -0.36f, 0.56f).Close();
+        var cap = new PixelPath().MoveTo(-0.34f, 0.56f).CubicTo(-0.36f, 0.86f, -0.16f, 1.0f, 0f, 1.0f)
+            .CubicTo(0.16f, 1.0f, 0.36f, 0.86f, 0.34f, 0.56f).QuadTo(0f, 0.47f, -0.34f, 0.56f).Close();
         Body(canvas, cap, c, 1.0f, 0.5f);
         canvas.Save();
         canvas.BlendMode = PixelBlendMode.SourceAtop;
-        foreach ((float x, float y, float r) in new[] { (-0.2f, 0.72f, 0.06f), (0.04f, 0.86f, 0.07f), (0.23f, 0.68f, 0.05f), (-0.03f, 0.64f, 0.04f), (-0.33f, 0.6f, 0.04f) })
+        foreach ((float x, float y, float r) in new[] { (-0.2f, 0.72f, 0.06f), (0.04f, 0.86f, 0.07f), (0.23f, 0.68f, 0.05f), (-0.03f, 0.64f, 0.04f), (-0.29f, 0.62f, 0.04f) })
         {
             canvas.FillCircle(x, y, r, cream);
         }

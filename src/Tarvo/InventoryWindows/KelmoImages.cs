@@ -16,6 +16,44 @@ public static class KelmoImages
 
     private static readonly Dictionary<string, ImageItem> NoImages = new(StringComparer.Ordinal);
 
+    /// <summary>Raised after entries were added, replaced or removed by a caller that asked to inform.</summary>
+    public static event Action? OnImagesLoaded
+    {
+        add
+        {
+            if (EngineHost.Current is { } host)
+            {
+                host.State<KelmoImagesIndex>().OnImagesLoaded += value;
+            }
+        }
+
+        remove
+        {
+            if (EngineHost.Current is { } host)
+            {
+                host.State<KelmoImagesIndex>().OnImagesLoaded -= value;
+            }
+        }
+    }
+
+    /// <summary>Reads the registry now rather than on the first look-up (nothing is raised: the game never asks).</summary>
+    public static void Init(bool triggerEventsOnInit)
+    {
+        Index();
+        if (triggerEventsOnInit)
+        {
+            Inform(true);
+        }
+    }
+
+    public static void RemoveAllListeners()
+    {
+        if (EngineHost.Current is { } host)
+        {
+            host.State<KelmoImagesIndex>().OnImagesLoaded = null;
+        }
+    }
+
     /// <summary>The entry's sprites (the registry's own array), or null.</summary>
     public static Sprite[]? GetImages(string imageIdentifier) => Find(imageIdentifier)?.sprites;
 
@@ -56,6 +94,7 @@ public static class KelmoImages
         {
             list.AddOrReplace(item);
             Rebuild(list);
+            Inform(inform);
         }
     }
 
@@ -78,6 +117,7 @@ public static class KelmoImages
         {
             list.Add(item);
             Rebuild(list);
+            Inform(inform);
         }
     }
 
@@ -93,6 +133,7 @@ public static class KelmoImages
         {
             list.Remove(item);
             Rebuild(list);
+            Inform(inform);
         }
     }
 
@@ -146,6 +187,24 @@ public static class KelmoImages
 
         Volatile.Write(ref state.List, list);
         return Rebuild(list);
+    }
+
+    // A failing listener is logged; the change it heard of stands.
+    private static void Inform(bool inform)
+    {
+        if (!inform || EngineHost.Current is not { } host || host.State<KelmoImagesIndex>().OnImagesLoaded is not { } listeners)
+        {
+            return;
+        }
+
+        try
+        {
+            listeners();
+        }
+        catch (Exception e)
+        {
+            PrintLog.Error("OnImagesLoaded event error: " + e);
+        }
     }
 
     // A later entry of the same identifier wins.

@@ -8,4 +8,6 @@ internal sealed class KelmoImagesIndex
     public Dictionary<string, ImageItem>? Index;
 
     public ImageItemListObj? List;
+
+    public Action? OnImagesLoaded;
 }

@@ -30,7 +30,7 @@ public static class PawnSetGallery
             K.Label(card, "Title", new Vector2(70f, 60f), new Vector2(320f, 80f), 46, Palette.TextOnLight, set.Title, shadow: false);
             for (int c = 0; c < sprites.Length && c < 4; c++)
             {
-                K.Box(card, "Pawn " + c.ToString(CultureInfo.InvariantCulture), sprites[c], new Vector2(-165f + (c * 110f), -85f), new Vector2(92f, 138f), sliced: false);
+                K.Box(card, "Pawn " + c.ToString(CultureInfo.InvariantCulture), sprites[c], new Vector2(-165f + (c * 110f), -70f), new Vector2(92f, 138f), sliced: false);
             }
         }
     }

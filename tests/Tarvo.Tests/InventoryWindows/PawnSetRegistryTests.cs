@@ -79,9 +79,14 @@ public sealed class PawnSetRegistryTests
         using var game = new GameFixture();
         MatchScene.Register(game.Host, MatchArt.Placeholder);
         Sprite one = KelmoImages.GetImages("gotti_cat")![0];
+        int heard = 0;
+        KelmoImages.OnImagesLoaded += () => heard++;
+        KelmoImages.OnImagesLoaded += () => throw new InvalidOperationException("listener broke");
 
-        KelmoImages.AddImageItem(new ImageItem { identifer = "extra", sprites = [one] }, false);
+        KelmoImages.AddImageItem(new ImageItem { identifer = "extra", sprites = [one] }, true);
         Assert.Same(one, KelmoImages.GetImage("extra", true));
+        Assert.Equal(1, heard);
+        Assert.Contains(game.Lines, l => l.Message.Contains("OnImagesLoaded event error:", StringComparison.Ordinal));
         KelmoImages.AddImageItem(new ImageItem { identifer = "extra" }, false);
         Assert.Contains(game.Lines, l => l.Message.Contains("ImageItem with identifier 'extra' already exists.", StringComparison.Ordinal));
 
