@@ -72,6 +72,7 @@ public sealed partial class InventoryItemsFromEvent : Singleton<InventoryItemsFr
             }
 
             ItemsFromEvents = merged.Count > 0 ? merged.Values.Cast<ItemFromEvent?>().ToList() : new();
+            RestoreClaimedItems();
         }
         catch (Exception e)
         {
@@ -80,6 +81,25 @@ public sealed partial class InventoryItemsFromEvent : Singleton<InventoryItemsFr
         }
 
         _init = true;
+    }
+
+    /// <summary>
+    /// A claim is kept in two places: the claim state here (written at once) and the set in the inventory's file
+    /// (written on a worker). A run that ended between the two leaves a claimed reward whose set is not in the
+    /// inventory; the set is added again, so a claim is never lost.
+    /// </summary>
+    private void RestoreClaimedItems()
+    {
+        foreach (ItemFromEvent? reward in ItemsFromEvents)
+        {
+            if (reward is { claimed: true, inventoryItemToClaim: { } record } && !string.IsNullOrEmpty(record.identifier) && KelmoInventory.GetData(record.identifier) is null)
+            {
+                PrintLog.Warning("The claimed event reward " + reward.identifier + " was missing from the inventory; it is added again.");
+                record.claimed = true;
+                record.isLock = false;
+                KelmoInventory.AddInventory(record, true);
+            }
+        }
     }
 
     public List<ItemFromEvent?> GetItemsFromEvents()

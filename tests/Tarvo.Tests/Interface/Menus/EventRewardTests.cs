@@ -209,6 +209,20 @@ public sealed class EventRewardTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_whose_set_never_reached_the_inventory_file_is_added_again()
+    {
+        // The run ended after the claim state was stored but before the inventory's file was written.
+        ItemFromEvent lost = Reward(Star);
+        lost.claimed = true;
+        Prefs.SetString(InventoryItemsFromEvent.Key_storeEventsItemsData, EventRewardsJson.Write([lost]));
+
+        Assert.True(_rewards.GetTheItem(Star)!.claimed);
+        Assert.True(KelmoInventory.GetData(Star) is { claimed: true, isLock: false });
+        Assert.Contains("\"identifier\":\"" + Star + "\"", _inventory.SavedText);
+        Assert.Null(KelmoInventory.GetData(Moon));
+    }
+
+    [Fact]
     public void A_scene_list_naming_a_reward_twice_keeps_the_scene_list_without_stored_states()
     {
         Prefs.SetString(InventoryItemsFromEvent.Key_storeEventsItemsData, "[{\"identifier\":\"gotti_event_star\",\"claimed\":true}]");
