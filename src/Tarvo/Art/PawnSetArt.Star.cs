@@ -12,18 +12,19 @@ public static partial class PawnSetArt
         stand.AddEllipse(0f, 0.06f, 0.17f, 0.06f);
         Part(canvas, stand, PixelPaint.Vertical(0.22f, 0f, Palette.GoldLight, Palette.GoldDark), c);
 
-        const float Cy = 0.58f;
-        Body(canvas, new PixelPath().AddStar(0f, Cy, 0.42f, 0.21f), c, Cy + 0.42f, Cy - 0.34f);
+        // Kept inside the pin's 0.8 width: the arms reach 0.95 of the outer radius to each side.
+        const float Cy = 0.56f, R = 0.34f;
+        Body(canvas, new PixelPath().AddStar(0f, Cy, R, R * 0.5f), c, Cy + R, Cy - (R * 0.81f));
 
         // A lighter star inside gives the body its puffed-up look.
-        canvas.FillStar(0f, Cy + 0.02f, 0.26f, 0.14f, 5, Palette.Lighten(c.Light, 0.25f).WithAlpha(0.55f));
-        Eyes(canvas, Cy + 0.03f, 0.08f, 0.055f, Palette.Hex("#2B2540"));
-        canvas.StrokeArc(0f, Cy - 0.06f, 0.06f, MathF.PI * 1.15f, MathF.PI * 0.7f, 0.022f, Palette.Hex("#2B2540"));
-        canvas.FillCircle(-0.15f, Cy - 0.05f, 0.03f, Palette.Hex("#FF9FB5").WithAlpha(0.7f));
-        canvas.FillCircle(0.15f, Cy - 0.05f, 0.03f, Palette.Hex("#FF9FB5").WithAlpha(0.7f));
-        Gloss(canvas, -0.05f, Cy + 0.27f, 0.045f, 0.03f);
-        canvas.FillStar(0.3f, Cy + 0.33f, 0.06f, 0.016f, 4, Palette.GoldLight);
-        canvas.FillStar(-0.33f, Cy + 0.18f, 0.04f, 0.012f, 4, Palette.White);
+        canvas.FillStar(0f, Cy + 0.015f, R * 0.62f, R * 0.33f, 5, Palette.Lighten(c.Light, 0.25f).WithAlpha(0.55f));
+        Eyes(canvas, Cy + 0.025f, 0.065f, 0.045f, Palette.Hex("#2B2540"));
+        canvas.StrokeArc(0f, Cy - 0.05f, 0.05f, MathF.PI * 1.15f, MathF.PI * 0.7f, 0.02f, Palette.Hex("#2B2540"));
+        canvas.FillCircle(-0.12f, Cy - 0.04f, 0.025f, Palette.Hex("#FF9FB5").WithAlpha(0.7f));
+        canvas.FillCircle(0.12f, Cy - 0.04f, 0.025f, Palette.Hex("#FF9FB5").WithAlpha(0.7f));
+        Gloss(canvas, -0.04f, Cy + 0.22f, 0.035f, 0.025f);
+        canvas.FillStar(0.2f, Cy + 0.3f, 0.05f, 0.014f, 4, Palette.GoldLight);
+        canvas.FillStar(-0.22f, Cy + 0.27f, 0.035f, 0.01f, 4, Palette.White);
     }
 
     // Golden twinkles burst out in a ring around a bright centre.
