@@ -176,7 +176,8 @@ public static partial class MenuScene
         RectTransform badge = K.Box(marks, "In Use", art.Button(ButtonKind.Primary), new Vector2(0f, -126f), new Vector2(240f, 72f));
         badge.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         K.Label(badge, "Label", new Vector2(0f, 4f), new Vector2(210f, 48f), 32, K.Title, InventoryKeys.Equipped);
-        RectTransform tick = K.Box(marks, "Tick", art.Icon(IconKind.Tick), new Vector2(118f, 138f), new Vector2(70f, 70f), sliced: false);
+        // The tick sits on the top corner, mirrored in a right-to-left language (a cell takes the language it is made in).
+        RectTransform tick = K.Box(marks, "Tick", art.Icon(IconKind.Tick), new Vector2(InventoryDirection.RightToLeftNow ? -118f : 118f, 138f), new Vector2(70f, 70f), sliced: false);
         tick.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.SelectIndicator = marks.SceneObject;
 

@@ -111,6 +111,19 @@ public class InventoryWindowTests
         Assert.True(menu.Cells.Count < cells);
         menu.Host.RunFor(1f);
         Assert.Equal(cells, menu.Cells.Count);
+
+        // Closed and opened again, it lists one cell a frame again; closed in the middle, it lists the rest at once.
+        menu.Panel.CloseIt();
+        menu.Host.RunFor(0.5f);
+        Assert.False(menu.WindowShown);
+        menu.Ui.OpenInventoryPanelBtnClick();
+        Assert.True(menu.Cells.Count < cells);
+        menu.Panel.CloseIt();
+        Assert.Equal(cells, menu.Cells.Count);
+        Assert.All(menu.Cells, c => Assert.NotNull(c._data));
+        menu.Host.RunFor(0.5f);
+        menu.Ui.OpenInventoryPanelBtnClick();
+        menu.Host.RunFor(1f);
         Assert.Equal(MenuScene.InventoryHeight(rows), ((RectTransform)menu.Windows.GottiChooserPanel!.Transform.GetChild(0)).SizeDelta.Y);
         Assert.Equal(scrolls, menu.Panel.InventoryScrollRect!.Enabled);
         Assert.Contains(menu.Game.Messages, m => m == "Initial async loading completed for " + sets + " inventory items");
