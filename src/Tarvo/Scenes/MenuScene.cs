@@ -86,6 +86,7 @@ public static partial class MenuScene
         windows.ExitAssurePanel = BuildExitDialog(art, windowCanvas);
         windows.HowToPlayPanel = BuildHowToPlay(art, windowCanvas);
         BuildInventory(art, windowCanvas, ui, windows);
+        BuildLinks(managers, ui);
         BuildTestMode(art, windowCanvas, ui, testMode);
     }
 
