@@ -4,6 +4,7 @@ using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI.Controls;
@@ -48,8 +49,8 @@ public sealed class GameOverPanelScript : Component
     /// <summary>The Powerup play counter was already raised by this panel in this scene.</summary>
     public bool isNoOfTimesAlreadyUpdated;
 
-    /// <summary>Tells whether a network is reachable now; the desktop assumes none is known unless told.</summary>
-    public Func<bool> IsReachable = static () => false;
+    /// <summary>Tells whether a network is reachable now; unset, the application's own answer is used.</summary>
+    public Func<bool>? IsReachable;
 
     /// <summary>Continue after a win, or the play-again road when nothing can continue.</summary>
     public void ContinueOrNewGame()
@@ -86,7 +87,7 @@ public sealed class GameOverPanelScript : Component
     public bool ShowOrHideRatePanel()
     {
         if (HumanWonGame && TarvoGameManager.GameMode == GameMode.Powerup && FeedbackPrefab is not null
-            && ModeFeedBackHandler.NotFeedBackOnce() && IsReachable())
+            && ModeFeedBackHandler.NotFeedBackOnce() && Reachable())
         {
             Constant.CameFromRating = true;
             FeedbackPrefab().SetActive(true);
@@ -94,7 +95,7 @@ public sealed class GameOverPanelScript : Component
             return true;
         }
 
-        if (!NotRatedOnce() || !HumanWonGame || !IsReachable() || RatingPrefab is null)
+        if (!NotRatedOnce() || !HumanWonGame || !Reachable() || RatingPrefab is null)
         {
             return false;
         }
@@ -105,6 +106,8 @@ public sealed class GameOverPanelScript : Component
         GetComponent<GameSingleWindow>()?.CloseIt();
         return true;
     }
+
+    private bool Reachable() => IsReachable?.Invoke() ?? Host.AppInfo.InternetReachable;
 
     protected override void OnCreate()
     {
