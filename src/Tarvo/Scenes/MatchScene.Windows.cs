@@ -104,7 +104,7 @@ public static partial class MatchScene
         GameExitAssure exit = dialog.SceneObject.AddComponent<GameExitAssure>();
         exit.MainPanel = card;
         exit.NormalHeight = 620f;
-        exit.FilledHeight = 1200f;
+        exit.FilledHeight = 1320f;
         Text question = Label(card, "Question", new Vector2(0f, 110f), new Vector2(780f, 200f), 52, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         question.Shadow = null;
         MatchTexts.Show(question, LocKeys.ExitMatchQuestion);
