@@ -46,6 +46,14 @@ public sealed class GameOverPanelScript : Component
 
     public Text? GameOverCongratulationText;
 
+    /// <summary>The card holding the rows, shortened by <see cref="RowPitch"/> for each row not shown; the scene keeps
+    /// its header and rows to its top and its buttons to its bottom.</summary>
+    public RectTransform? Card;
+
+    public float RowPitch;
+
+    private float _fullCardHeight = -1f;
+
     /// <summary>The Powerup play counter was already raised by this panel in this scene.</summary>
     public bool isNoOfTimesAlreadyUpdated;
 
@@ -199,6 +207,8 @@ public sealed class GameOverPanelScript : Component
             row.PlayerKillCount?.SceneObject.SetActive(!deathMatch);
         }
 
+        FitCard(rows);
+
         if (GameWindowsController.GetInstance() is { SettingsPanel: { ActiveSelf: true } settings })
         {
             settings.GetComponent<GameSingleWindow>()?.CloseIt();
@@ -217,6 +227,21 @@ public sealed class GameOverPanelScript : Component
                 Host.Log.Warning("Advertising at the result failed: " + e.Message);
             }
         }
+    }
+
+    private void FitCard(int rows)
+    {
+        if (Card is null || RowPitch <= 0f)
+        {
+            return;
+        }
+
+        if (_fullCardHeight < 0f)
+        {
+            _fullCardHeight = Card.SizeDelta.Y;
+        }
+
+        Card.SizeDelta = new System.Numerics.Vector2(Card.SizeDelta.X, _fullCardHeight - ((PlayerScoreUI.Length - rows) * RowPitch));
     }
 
     private void ShowWinningText(TarvoGameManager manager)

@@ -57,6 +57,52 @@ public class GameOverRoadTests
     }
 
     [Theory]
+    [InlineData(false, GameMode.Classic, 4)]
+    [InlineData(true, GameMode.DeathMatch, 2)]
+    public void The_card_is_as_tall_as_its_rows_and_nothing_on_it_overlaps(bool team, GameMode mode, int rows)
+    {
+        using var match = new MatchFixture(MatchFixture.Computers, team: team, mode: mode);
+        match.Start();
+        match.Manager.PlayersToShowInRank = [.. match.Seats];
+        match.Manager.WinnerPlayer = match.Seat(0);
+        match.Manager.CanContinueAfterWin = false;
+        GameWindowsController.GetInstance()!.OpenGameoverPanel();
+        match.RunFor(1f);
+
+        Tarvo.Engine.Primitives.RectF card = Panel.Card!.GetCanvasRect();
+        List<PlayerScoreUI> shown = Panel.PlayerScoreUI.Where(r => r.RankingDetail!.ActiveSelf).ToList();
+        Assert.Equal(rows, shown.Count);
+        Tarvo.Engine.Primitives.RectF[] parts =
+        [
+            .. shown.Select(r => ((Tarvo.Engine.UI.RectTransform)r.RankingDetail!.Transform).GetCanvasRect()),
+            ((Tarvo.Engine.UI.RectTransform)Panel.PlayAgainBtn!.Transform).GetCanvasRect(),
+            Panel.GameOverCongratulationText!.RectTransform.GetCanvasRect(),
+        ];
+        foreach (Tarvo.Engine.Primitives.RectF part in parts)
+        {
+            Assert.True(card.Intersect(part) == part, part + " is not inside the card " + card);
+        }
+
+        for (int i = 0; i < parts.Length; i++)
+        {
+            for (int j = i + 1; j < parts.Length; j++)
+            {
+                Assert.True(parts[i].Intersect(parts[j]).Width == 0f, parts[i] + " overlaps " + parts[j]);
+            }
+        }
+
+        // The buttons follow the last row closely, whatever the number of rows (canvas rectangles run downwards).
+        float gap = parts[rows].Y - parts[rows - 1].Bottom;
+        Assert.InRange(gap, 0f, 120f);
+
+        // In DeathMatch the score is the captures, shown behind the swords and clear of them.
+        Tarvo.Engine.Primitives.RectF icon = ((Tarvo.Engine.UI.RectTransform)shown[0].KillIconOnScore!.Transform).GetCanvasRect();
+        Tarvo.Engine.Primitives.RectF score = shown[0].PlayerScore!.RectTransform.GetCanvasRect();
+        Assert.Equal(mode == GameMode.DeathMatch, shown[0].KillIconOnScore!.ActiveSelf);
+        Assert.True(icon.Intersect(score).Width == 0f, "the kill icon " + icon + " lies on the score " + score);
+    }
+
+    [Theory]
     [InlineData(GameMode.Classic, true, "Rate")]
     [InlineData(GameMode.Classic, false, "Not Really", "Close")]
     [InlineData(GameMode.Classic, true, "Not Really", "Give Feedback")]
