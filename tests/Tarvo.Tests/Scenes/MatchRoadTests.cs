@@ -19,10 +19,12 @@ public class MatchRoadTests
     /// <summary>Simulated seconds a match of computers may take at most.</summary>
     private const float MatchBound = 3600f;
 
-    /// <summary>Stores what a finished first run leaves (language chosen, age entered), so the menu opens on its home page.</summary>
+    /// <summary>Stores what a finished first run leaves (language chosen, age entered, a pawn set chosen), so the menu
+    /// opens on its home page and goes from there straight to the mode page.</summary>
     private static void AfterFirstRun()
     {
         Prefs.SetInt(Constant.FIRST_TIME, 1);
+        Prefs.SetInt(Constant.KEY_ONCE_TOKEN_SELECTED, 1);
         Prefs.SetInt(Constant.KEY_AGE_ONCE_ENTERED, 1);
         Prefs.SetInt(Constant.KEY_CURRENT_PLAYER_AGE, 30);
     }
