@@ -10,27 +10,90 @@ namespace Tarvo.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    private Texture _texture;
+    private RectF _rect;
+    private float _pixelsPerUnit;
+    private Vector4 _border;
+
+    // Set while the picture is still to be drawn; cleared (under the lock) once it is.
+    private volatile Func<Sprite>? _draw;
+    private readonly object? _gate;
+
     public Sprite(Texture texture, RectF? rect = null, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default, string? name = null)
     {
-        Texture = texture;
-        Rect = rect ?? new RectF(0, 0, texture.Width, texture.Height);
+        _texture = texture;
+        _rect = rect ?? new RectF(0, 0, texture.Width, texture.Height);
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        PixelsPerUnit = pixelsPerUnit <= 0f ? 100f : pixelsPerUnit;
-        Border = border;
+        _pixelsPerUnit = pixelsPerUnit <= 0f ? 100f : pixelsPerUnit;
+        _border = border;
         Name = name ?? texture.Name;
     }
 
+    private Sprite(string name, Vector2 pivot, Func<Sprite> draw)
+    {
+        _texture = Texture.White;
+        _rect = new RectF(0, 0, 1, 1);
+        _pixelsPerUnit = 100f;
+        Pivot = pivot;
+        Name = name;
+        _draw = draw;
+        _gate = new object();
+    }
+
+    /// <summary>
+    /// A sprite whose picture is drawn by <paramref name="draw"/> the first time anything reads its texture, rectangle,
+    /// size or border (showing it does), so that art nobody looks at costs nothing. Holders keep this sprite; the
+    /// picture drawn is taken in place, as <see cref="ShowPictureOf"/> takes one. Safe to read from several threads:
+    /// the picture is drawn once.
+    /// </summary>
+    public static Sprite Deferred(string name, Vector2 pivot, Func<Sprite> draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        return new Sprite(name, pivot, draw);
+    }
+
+    /// <summary>False while a <see cref="Deferred"/> sprite's picture is still to be drawn.</summary>
+    public bool HasPicture => _draw is null;
+
     public string Name { get; }
 
-    public Texture Texture { get; private set; }
+    public Texture Texture
+    {
+        get
+        {
+            EnsurePicture();
+            return _texture;
+        }
+    }
 
-    public RectF Rect { get; private set; }
+    public RectF Rect
+    {
+        get
+        {
+            EnsurePicture();
+            return _rect;
+        }
+    }
 
     public Vector2 Pivot { get; }
 
-    public float PixelsPerUnit { get; private set; }
+    public float PixelsPerUnit
+    {
+        get
+        {
+            EnsurePicture();
+            return _pixelsPerUnit;
+        }
+    }
 
-    public Vector4 Border { get; private set; }
+    public Vector4 Border
+    {
+        get
+        {
+            EnsurePicture();
+            return _border;
+        }
+    }
 
     /// <summary>Goes up each time <see cref="ShowPictureOf"/> gives the sprite another picture, so that whoever keeps
     /// what it drew from the old one (an interface mesh) builds it again.</summary>
@@ -44,11 +107,42 @@ public sealed class Sprite
     public void ShowPictureOf(Sprite picture)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        Texture = picture.Texture;
-        Rect = picture.Rect;
-        PixelsPerUnit = picture.PixelsPerUnit;
-        Border = picture.Border;
+        Take(picture);
         PictureVersion++;
+    }
+
+    private void Take(Sprite picture)
+    {
+        _texture = picture.Texture;
+        _rect = picture.Rect;
+        _pixelsPerUnit = picture.PixelsPerUnit;
+        _border = picture.Border;
+    }
+
+    private void EnsurePicture()
+    {
+        if (_draw is null)
+        {
+            return;
+        }
+
+        lock (_gate!)
+        {
+            if (_draw is { } draw)
+            {
+                try
+                {
+                    // The fields are all written before the mark is cleared, so a reader that sees no mark sees them.
+                    Take(draw());
+                }
+                finally
+                {
+                    // A picture that fails to draw fails once, to the reader that asked; after it the sprite shows
+                    // the blank stand-in rather than failing every frame.
+                    _draw = null;
+                }
+            }
+        }
     }
 
     /// <summary>Size in world units.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Tarvo.Engine.Rendering;
 
 namespace Tarvo.Art;
@@ -16,13 +17,21 @@ internal sealed class SpriteCache
         _entries.GetOrAdd(key, static (_, m) => new Entry(m), make).Sprite.Value;
 
     /// <summary>
+    /// The sprite of <paramref name="key"/>, drawn by <paramref name="make"/> only when something first shows it (see
+    /// <see cref="Sprite.Deferred"/>); <paramref name="pivot"/> must be the pivot the maker gives.
+    /// </summary>
+    public Sprite GetDeferred(string key, Vector2 pivot, Func<Sprite> make) =>
+        _entries.GetOrAdd(key, static (k, a) => new Entry(a.make, Sprite.Deferred(k, a.pivot, a.make)), (make, pivot)).Sprite.Value;
+
+    /// <summary>
     /// Draws every sprite made so far again with its maker (which reads the detail now asked for) and gives each
     /// its new picture in place; sprites not made yet are drawn at the new detail when first asked for. Returns the
     /// textures that held the old pictures and hold none now. Main thread, between frames, while nothing else draws.
     /// </summary>
     public IReadOnlyList<Texture> Redraw()
     {
-        Entry[] made = _entries.Values.Where(e => e.Sprite.IsValueCreated).ToArray();
+        // A deferred sprite not shown yet is drawn at the new detail when it is.
+        Entry[] made = _entries.Values.Where(e => e.Sprite.IsValueCreated && e.Sprite.Value.HasPicture).ToArray();
         var pictures = new Sprite[made.Length];
         Parallel.For(0, made.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => pictures[i] = made[i].Make());
 
@@ -40,10 +49,22 @@ internal sealed class SpriteCache
         return [.. old];
     }
 
-    private sealed class Entry(Func<Sprite> make)
+    private sealed class Entry
     {
-        public Func<Sprite> Make { get; } = make;
+        public Entry(Func<Sprite> make)
+        {
+            Make = make;
+            Sprite = new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        }
 
-        public Lazy<Sprite> Sprite { get; } = new(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        public Entry(Func<Sprite> make, Sprite deferred)
+        {
+            Make = make;
+            Sprite = new Lazy<Sprite>(() => deferred, LazyThreadSafetyMode.PublicationOnly);
+        }
+
+        public Func<Sprite> Make { get; }
+
+        public Lazy<Sprite> Sprite { get; }
     }
 }
