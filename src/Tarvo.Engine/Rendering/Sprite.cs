@@ -12,6 +12,8 @@ public sealed class Sprite
 {
     private Texture _texture;
     private RectF _rect;
+    private Vector2 _pivot;
+    private string _name;
     private float _pixelsPerUnit;
     private Vector4 _border;
 
@@ -23,39 +25,41 @@ public sealed class Sprite
     {
         _texture = texture;
         _rect = rect ?? new RectF(0, 0, texture.Width, texture.Height);
-        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        _pivot = pivot ?? new Vector2(0.5f, 0.5f);
         _pixelsPerUnit = pixelsPerUnit <= 0f ? 100f : pixelsPerUnit;
         _border = border;
-        Name = name ?? texture.Name;
+        _name = name ?? texture.Name;
     }
 
-    private Sprite(string name, Vector2 pivot, Func<Sprite> draw)
+    private Sprite(string name, Func<Sprite> draw)
     {
         _texture = Texture.White;
         _rect = new RectF(0, 0, 1, 1);
         _pixelsPerUnit = 100f;
-        Pivot = pivot;
-        Name = name;
+        _pivot = new Vector2(0.5f, 0.5f);
+        _name = name;
         _draw = draw;
         _gate = new object();
     }
 
     /// <summary>
     /// A sprite whose picture is drawn by <paramref name="draw"/> the first time anything reads its texture, rectangle,
-    /// size or border (showing it does), so that art nobody looks at costs nothing. Holders keep this sprite; the
-    /// picture drawn is taken in place, as <see cref="ShowPictureOf"/> takes one. Safe to read from several threads:
-    /// the picture is drawn once.
+    /// pivot, size or border (showing it does), so that art nobody looks at costs nothing. Holders keep this sprite;
+    /// the picture drawn (with its pivot) is taken in place. Safe to read from several threads: the picture is drawn
+    /// once.
     /// </summary>
-    public static Sprite Deferred(string name, Vector2 pivot, Func<Sprite> draw)
+    public static Sprite Deferred(string name, Func<Sprite> draw)
     {
         ArgumentNullException.ThrowIfNull(draw);
-        return new Sprite(name, pivot, draw);
+        return new Sprite(name, draw);
     }
 
     /// <summary>False while a <see cref="Deferred"/> sprite's picture is still to be drawn.</summary>
     public bool HasPicture => _draw is null;
 
-    public string Name { get; }
+    /// <summary>The picture's name (a <see cref="Deferred"/> sprite not drawn yet answers the name it was made with
+    /// without drawing).</summary>
+    public string Name => _name;
 
     public Texture Texture
     {
@@ -75,7 +79,14 @@ public sealed class Sprite
         }
     }
 
-    public Vector2 Pivot { get; }
+    public Vector2 Pivot
+    {
+        get
+        {
+            EnsurePicture();
+            return _pivot;
+        }
+    }
 
     public float PixelsPerUnit
     {
@@ -133,7 +144,10 @@ public sealed class Sprite
                 try
                 {
                     // The fields are all written before the mark is cleared, so a reader that sees no mark sees them.
-                    Take(draw());
+                    Sprite picture = draw();
+                    _pivot = picture.Pivot;
+                    _name = picture.Name;
+                    Take(picture);
                 }
                 finally
                 {

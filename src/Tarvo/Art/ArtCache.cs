@@ -8,7 +8,4 @@ internal static class ArtCache
     public static SpriteCache Sprites { get; } = new();
 
     public static Sprite Get(string key, Func<Sprite> make) => Sprites.Get(key, make);
-
-    /// <summary>A sprite drawn when first shown (see <see cref="SpriteCache.GetDeferred"/>).</summary>
-    public static Sprite GetDeferred(string key, System.Numerics.Vector2 pivot, Func<Sprite> make) => Sprites.GetDeferred(key, pivot, make);
 }

@@ -23,33 +23,28 @@ public static partial class PawnSetArt
 
     public static IReadOnlyList<PawnSetKind> Kinds { get; } = Enum.GetValues<PawnSetKind>();
 
-    // The pictures are drawn when first shown (nine sets of six pictures, of which a run mostly shows one or two), so
-    // their holders are given sprites of the pivot the drawing gives.
-    private static readonly Vector2 PawnPivot = new(0.5f, PawnArt.Foot / PawnArt.Height);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     /// <summary>The set's figure in a seat colour.</summary>
     public static Sprite Pawn(PawnSetKind kind, ColorSlot color)
     {
         ArgumentNullException.ThrowIfNull(color);
-        return ArtCache.GetDeferred("pawnset-" + kind + "-" + color.Name, PawnPivot, () => DrawPawn(kind, color));
+        return ArtCache.Get("pawnset-" + kind + "-" + color.Name, () => DrawPawn(kind, color));
     }
 
     /// <summary>The set's four figures in seat order (Yellow, Green, Red, Blue).</summary>
     public static Sprite[] Set(PawnSetKind kind) => [.. Palette.Seats.Select(c => Pawn(kind, c))];
 
     /// <summary>A round badge with two of the set's figures (Red in front of Blue); pivot at its centre.</summary>
-    public static Sprite Thumbnail(PawnSetKind kind) => ArtCache.GetDeferred("pawnset-thumb-" + kind, Centre, () => DrawThumbnail(kind));
+    public static Sprite Thumbnail(PawnSetKind kind) => ArtCache.Get("pawnset-thumb-" + kind, () => DrawThumbnail(kind));
 
     /// <summary>The picture the set's capture clip plays over the captured pawn; pivot at its centre.</summary>
-    public static Sprite CaptureEffect(PawnSetKind kind) => ArtCache.GetDeferred("pawnset-effect-" + kind, Centre, () => DrawEffect(kind));
+    public static Sprite CaptureEffect(PawnSetKind kind) => ArtCache.Get("pawnset-effect-" + kind, () => DrawEffect(kind));
 
     private static Sprite DrawPawn(PawnSetKind kind, ColorSlot c)
     {
         PixelCanvas canvas = ArtShapes.WorldCanvas(PawnArt.Width, PawnArt.Height, "pawnset-" + kind + "-" + c.Name, PawnArt.Width / 2f, PawnArt.Foot);
         canvas.ScaleBy(Grow);
         DrawFigure(canvas, kind, c);
-        return ArtAtlas.Add(canvas, canvas.Texture.Name, PawnPivot, ArtScale.WorldPixelsPerUnit);
+        return ArtAtlas.Add(canvas, canvas.Texture.Name, new Vector2(0.5f, PawnArt.Foot / PawnArt.Height), ArtScale.WorldPixelsPerUnit);
     }
 
     private static void DrawFigure(PixelCanvas canvas, PawnSetKind kind, ColorSlot c)

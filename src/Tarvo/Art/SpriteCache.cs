@@ -1,27 +1,20 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using Tarvo.Engine.Rendering;
 
 namespace Tarvo.Art;
 
 /// <summary>
-/// Sprites by key, each drawn once by the maker it was first asked with, and drawn again on demand at another detail
-/// while every holder keeps the same sprite. Safe from several threads: different sprites are drawn in parallel, while
-/// a caller asking for one that is being drawn waits for it.
+/// Sprites by key, each drawn once by the maker it was first asked with, when something first reads its picture
+/// (see <see cref="Sprite.Deferred"/>: a menu builds many windows nobody opens), and drawn again on demand at another
+/// detail while every holder keeps the same sprite. Safe from several threads: different sprites are drawn in parallel,
+/// while a caller reading one that is being drawn waits for it.
 /// </summary>
 internal sealed class SpriteCache
 {
     private readonly ConcurrentDictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
     public Sprite Get(string key, Func<Sprite> make) =>
-        _entries.GetOrAdd(key, static (_, m) => new Entry(m), make).Sprite.Value;
-
-    /// <summary>
-    /// The sprite of <paramref name="key"/>, drawn by <paramref name="make"/> only when something first shows it (see
-    /// <see cref="Sprite.Deferred"/>); <paramref name="pivot"/> must be the pivot the maker gives.
-    /// </summary>
-    public Sprite GetDeferred(string key, Vector2 pivot, Func<Sprite> make) =>
-        _entries.GetOrAdd(key, static (k, a) => new Entry(a.make, Sprite.Deferred(k, a.pivot, a.make)), (make, pivot)).Sprite.Value;
+        _entries.GetOrAdd(key, static (k, m) => new Entry(m, Sprite.Deferred(k, m)), make).Sprite;
 
     /// <summary>
     /// Draws every sprite made so far again with its maker (which reads the detail now asked for) and gives each
@@ -31,7 +24,7 @@ internal sealed class SpriteCache
     public IReadOnlyList<Texture> Redraw()
     {
         // A deferred sprite not shown yet is drawn at the new detail when it is.
-        Entry[] made = _entries.Values.Where(e => e.Sprite.IsValueCreated && e.Sprite.Value.HasPicture).ToArray();
+        Entry[] made = _entries.Values.Where(e => e.Sprite.HasPicture).ToArray();
         var pictures = new Sprite[made.Length];
         Parallel.For(0, made.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => pictures[i] = made[i].Make());
 
@@ -39,7 +32,7 @@ internal sealed class SpriteCache
         var kept = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < made.Length; i++)
         {
-            Sprite sprite = made[i].Sprite.Value;
+            Sprite sprite = made[i].Sprite;
             old.Add(sprite.Texture);
             sprite.ShowPictureOf(pictures[i]);
             kept.Add(sprite.Texture);
@@ -49,22 +42,10 @@ internal sealed class SpriteCache
         return [.. old];
     }
 
-    private sealed class Entry
+    private sealed class Entry(Func<Sprite> make, Sprite sprite)
     {
-        public Entry(Func<Sprite> make)
-        {
-            Make = make;
-            Sprite = new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication);
-        }
+        public Func<Sprite> Make { get; } = make;
 
-        public Entry(Func<Sprite> make, Sprite deferred)
-        {
-            Make = make;
-            Sprite = new Lazy<Sprite>(() => deferred, LazyThreadSafetyMode.PublicationOnly);
-        }
-
-        public Func<Sprite> Make { get; }
-
-        public Lazy<Sprite> Sprite { get; }
+        public Sprite Sprite { get; } = sprite;
     }
 }

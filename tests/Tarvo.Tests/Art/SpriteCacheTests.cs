@@ -40,10 +40,10 @@ public class SpriteCacheTests
         Assert.Equal(20f, cache.Get("later", () => Draw("later", onPage: false)).PixelsPerUnit);
     }
 
-    // A sprite drawn when first shown costs nothing until then: a redraw for a larger window leaves it alone, and it is
-    // drawn at the new detail once shown; one already shown is redrawn in place like any other.
+    // A sprite is drawn when first shown and costs nothing until then: a redraw for a larger window leaves it alone, and
+    // it is drawn at the new detail once shown; one already shown is redrawn in place like any other.
     [Fact]
-    public void Deferred_sprites_are_drawn_when_shown_at_the_detail_of_that_moment()
+    public void Sprites_are_drawn_when_shown_at_the_detail_of_that_moment()
     {
         var cache = new SpriteCache();
         int detail = 1, draws = 0;
@@ -53,9 +53,10 @@ public class SpriteCacheTests
             return new Sprite(new Texture(name, 8 * detail, 8 * detail), null, new Vector2(0.5f, 0.2f), 10f * detail, default, name);
         }
 
-        Sprite shown = cache.GetDeferred("shown", new Vector2(0.5f, 0.2f), () => Draw("shown"));
-        Sprite hidden = cache.GetDeferred("hidden", new Vector2(0.5f, 0.2f), () => Draw("hidden"));
-        Assert.Same(hidden, cache.GetDeferred("hidden", Vector2.Zero, () => throw new InvalidOperationException("drawn anew")));
+        Sprite shown = cache.Get("shown", () => Draw("shown"));
+        Sprite hidden = cache.Get("hidden", () => Draw("hidden"));
+        Assert.Same(hidden, cache.Get("hidden", () => throw new InvalidOperationException("drawn anew")));
+        Assert.Equal(0, draws);
         Assert.Equal(8, shown.Texture.Width);
         Assert.Equal(1, draws);
 
