@@ -8,7 +8,10 @@ using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation.Audio;
 using Tarvo.Foundation.Windows;
+using Tarvo.Core.Flow;
+using Tarvo.Foundation.Localization;
 using Tarvo.Interface;
+using Tarvo.Interface.HowToPlay;
 
 namespace Tarvo.Scenes;
 
@@ -120,5 +123,51 @@ public static class MenuKit
             .Append(card.TweenScale(new Vector3(0.85f, 0.85f, 1f), 0.2f).SetEase(Ease.InQuad)));
         animator.DefaultState = "open";
         return (root, card);
+    }
+
+    /// <summary>The table key of a mode's name (the name is its own key); any other value Classic's.</summary>
+    public static string ModeKey(GameMode mode) => mode switch
+    {
+        GameMode.FiveMinutes => LocKeys.FiveMinutes,
+        GameMode.DeathMatch => LocKeys.Deathmatch,
+        GameMode.Quick => LocKeys.Quick,
+        GameMode.Powerup => LocKeys.Powerup,
+        _ => LocKeys.Classic,
+    };
+
+    /// <summary>The how-to-play window's content on its card, shared by both scenes: a row of mode tabs across the
+    /// top (moved by <paramref name="mirror"/> in a right-to-left language) and one page of rules per mode.</summary>
+    public static void HowToPlayPages(MatchArt art, RectTransform card, HowToPlayHandler handler, RightToLeftMirror mirror)
+    {
+        (GameMode Mode, string Rule)[] tabs =
+        [
+            (GameMode.Classic, LocKeys.ClassicRule),
+            (GameMode.FiveMinutes, LocKeys.FiveMinutesRule),
+            (GameMode.Quick, LocKeys.QuickRule),
+            (GameMode.DeathMatch, LocKeys.DeathmatchRule),
+            (GameMode.Powerup, LocKeys.PowerupRule),
+        ];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            RectTransform tab = Box(card, tabs[i].Mode + " Tab", art.Button(ButtonKind.Secondary), new Vector2((i - 2) * 186f, 540f), new Vector2(176f, 120f));
+            Button button = tab.SceneObject.AddComponent<Button>();
+            button.TargetGraphic = tab.SceneObject.GetComponent<Image>();
+            tab.SceneObject.AddComponent<ClickSoundScript>();
+            Label(tab, "Label", new Vector2(0f, 6f), new Vector2(150f, 80f), 32, Title, ModeKey(tabs[i].Mode));
+            HowToPlayBtn tabButton = tab.SceneObject.AddComponent<HowToPlayBtn>();
+            tabButton.gameMode = tabs[i].Mode;
+            tabButton.howToPlayHandler = handler;
+            mirror.Move(tab);
+            handler.buttons.Add(button);
+
+            RectTransform page = Box(card, tabs[i].Mode + " Page", art.PanelInner, new Vector2(0f, -20f), new Vector2(900f, 920f));
+            Label(page, "Title", new Vector2(0f, 340f), new Vector2(800f, 110f), 64, Palette.TextOnLight, ModeKey(tabs[i].Mode), shadow: false);
+            RectTransform picture = Box(page, "Board", art.Board, new Vector2(0f, 80f), new Vector2(330f, 330f), sliced: false);
+            picture.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+            Text rule = Label(page, "Rule", new Vector2(0f, -260f), new Vector2(800f, 300f), 44, Palette.TextOnLight, tabs[i].Rule, shadow: false);
+            rule.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            page.SceneObject.SetActive(false);
+            handler.howToPlayItems.Add(page.SceneObject);
+        }
     }
 }

@@ -39,36 +39,7 @@ public static partial class MenuScene
     {
         (RectTransform window, RectTransform card) = K.Window(art, canvas.Transform, "How To Play", new Vector2(980f, 1300f), null);
         HowToPlayHandler handler = window.SceneObject.AddComponent<HowToPlayHandler>();
-        (GameMode Mode, string Rule)[] tabs =
-        [
-            (GameMode.Classic, LocKeys.ClassicRule),
-            (GameMode.FiveMinutes, LocKeys.FiveMinutesRule),
-            (GameMode.Quick, LocKeys.QuickRule),
-            (GameMode.DeathMatch, LocKeys.DeathmatchRule),
-            (GameMode.Powerup, LocKeys.PowerupRule),
-        ];
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            RectTransform tab = K.Box(card, tabs[i].Mode + " Tab", art.Button(ButtonKind.Secondary), new Vector2((i - 2) * 186f, 540f), new Vector2(176f, 120f));
-            Button button = tab.SceneObject.AddComponent<Button>();
-            button.TargetGraphic = tab.SceneObject.GetComponent<Image>();
-            tab.SceneObject.AddComponent<Tarvo.Foundation.Audio.ClickSoundScript>();
-            K.Label(tab, "Label", new Vector2(0f, 6f), new Vector2(150f, 80f), 32, K.Title, ModeKey(tabs[i].Mode));
-            HowToPlayBtn tabButton = tab.SceneObject.AddComponent<HowToPlayBtn>();
-            tabButton.gameMode = tabs[i].Mode;
-            tabButton.howToPlayHandler = handler;
-            Mirror.Move(tab);
-            handler.buttons.Add(button);
-
-            RectTransform page = K.Box(card, tabs[i].Mode + " Page", art.PanelInner, new Vector2(0f, -20f), new Vector2(900f, 920f));
-            K.Label(page, "Title", new Vector2(0f, 340f), new Vector2(800f, 110f), 64, Palette.TextOnLight, ModeKey(tabs[i].Mode), shadow: false);
-            RectTransform picture = K.Box(page, "Board", art.Board, new Vector2(0f, 80f), new Vector2(330f, 330f), sliced: false);
-            picture.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-            Text rule = K.Label(page, "Rule", new Vector2(0f, -260f), new Vector2(800f, 300f), 44, Palette.TextOnLight, tabs[i].Rule, shadow: false);
-            rule.HorizontalOverflow = Tarvo.Engine.Text.HorizontalWrapMode.Wrap;
-            page.SceneObject.SetActive(false);
-            handler.howToPlayItems.Add(page.SceneObject);
-        }
+        K.HowToPlayPages(art, card, handler, Mirror);
 
         SingleWindow windowComponent = window.SceneObject.GetComponent<SingleWindow>()!;
         K.Button(art, card, "Close", ButtonKind.Primary, LocKeys.Close, new Vector2(0f, -565f), new Vector2(520f, 140f), windowComponent.CloseIt);
