@@ -81,7 +81,6 @@ public static partial class MatchScene
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         MatchTexts.Show(text, "");
         TostMessageHandler handler = canvas.SceneObject.AddComponent<TostMessageHandler>();
-        handler.toastSourceLayer = 1 << ToastLayer;
         handler._toastMessage = box;
         handler._canvasGroup = box.SceneObject.AddComponent<CanvasGroup>();
         handler._canvasGroup.BlocksRaycasts = false;

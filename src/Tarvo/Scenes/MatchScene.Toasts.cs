@@ -8,12 +8,9 @@ using Tarvo.Foundation.Localization;
 namespace Tarvo.Scenes;
 
 // The board objects that explain themselves when tapped: the powerups lying on the board, the Quick mode's no-entry
-// signs and the DeathMatch cannons. Each carries a touch area on the toast layer, the tag "toast_src" and its message.
+// signs and the DeathMatch cannons. Each carries a touch area, the tag "toast_src" and its message.
 public static partial class MatchScene
 {
-    /// <summary>The layer of the touch areas of toast sources; the toast's tap check looks at it alone.</summary>
-    public const int ToastLayer = 8;
-
     /// <summary>The message of a powerup lying on the board, and whether it warns. A landmine has none: it lies hidden
     /// until revealed, and a tap must not give it away.</summary>
     public static (string Key, bool Harmful)? PowerupToast(PowerupType kind) => kind switch
@@ -34,7 +31,6 @@ public static partial class MatchScene
     private static ToastSource AddToastSource(SceneObject o, string key, bool harmful, float side)
     {
         o.Tag = ToastSource.SourceTag;
-        o.Layer = ToastLayer;
         BoxCollider2D touch = o.AddComponent<BoxCollider2D>();
         touch.Size = new Vector2(side, side);
         touch.IsTrigger = true;
