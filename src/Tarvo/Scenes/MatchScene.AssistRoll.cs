@@ -22,10 +22,10 @@ public static partial class MatchScene
         RectTransform rect = button.SceneObject.GetComponent<RectTransform>()!;
         p.BottomRow.Buttons.Add(rect);
         Text count = Label(rect, "Count", new Vector2(45f, 40f), new Vector2(60f, 50f), 34, TextAnchor.MiddleCenter, TitleColor, bold: true);
-        RectTransform bubble = Box(rect, "Message Bubble", p.Art.PanelBody, new Vector2(-180f, 140f), new Vector2(440f, 120f));
+        RectTransform bubble = Box(rect, "Message Bubble", p.Art.PanelBody, new Vector2(-180f, 150f), new Vector2(460f, 150f));
         Text message = Label(bubble, "Message", Vector2.Zero, new Vector2(400f, 100f), 30, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         bubble.SceneObject.SetActive(false);
-        RectTransform hint = Box(rect, "Hint Bubble", p.Art.PanelBody, new Vector2(-180f, 140f), new Vector2(440f, 120f));
+        RectTransform hint = Box(rect, "Hint Bubble", p.Art.PanelBody, new Vector2(-180f, 150f), new Vector2(460f, 150f));
         MatchTexts.Show(Label(hint, "Hint", Vector2.Zero, new Vector2(400f, 100f), 30, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true), LocKeys.AssistWatchAd);
         hint.SceneObject.AddComponent<Button>().OnClick.AddListener(assist.HideHint);
         hint.SceneObject.SetActive(false);

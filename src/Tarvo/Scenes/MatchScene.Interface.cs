@@ -74,9 +74,9 @@ public static partial class MatchScene
         Canvas canvas = Canvas.Create("Toast", S.HudCanvasOrder + 3);
         RectTransform area = RectTransform.Create("Toast Area", canvas.Transform);
         area.FillParent();
-        RectTransform box = Box(area, "Toast Message", p.Art.PanelBody, Vector2.Zero, new Vector2(640f, 120f));
+        RectTransform box = Box(area, "Toast Message", p.Art.PanelBody, Vector2.Zero, new Vector2(700f, 160f));
         box.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        Text text = Label(box, "Text", Vector2.Zero, new Vector2(600f, 100f), 38, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        Text text = Label(box, "Text", new Vector2(0f, 4f), new Vector2(620f, 110f), 36, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         text.Shadow = null;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         MatchTexts.Show(text, "");
