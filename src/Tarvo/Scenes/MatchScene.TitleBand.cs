@@ -16,8 +16,9 @@ namespace Tarvo.Scenes;
 // opens the mode's rules (the how-to-play window of the match). Canvas units, centre anchors, y up.
 public static partial class MatchScene
 {
-    /// <summary>Size of the title band's badge group (its touch area), canvas pixels.</summary>
-    public static readonly Vector2 ModeBadgeSize = new(560f, 124f);
+    /// <summary>Size of the title band's badge group (its touch area), canvas pixels: it fits between the mode clock
+    /// and the team totals at the band's two ends.</summary>
+    public static readonly Vector2 ModeBadgeSize = new(440f, 124f);
 
     private static void BuildTitleBand(Parts p, Canvas hud, TarvoGameUIController controller)
     {
@@ -34,8 +35,8 @@ public static partial class MatchScene
         Image badge = Icon(group, "Badge", null, Vector2.Zero, new Vector2(104f, 104f));
         controller.gameTypeIcon = badge;
         button.PressStyle = new PressStyle { Face = badge.RectTransform };
-        Text title = Label(group, "Mode Title", new Vector2(0f, 18f), new Vector2(420f, 72f), 56, TextAnchor.MiddleCenter, TitleColor, bold: true);
-        Text subtitle = Label(group, "Mode Subtitle", new Vector2(0f, -36f), new Vector2(420f, 40f), 32, TextAnchor.MiddleCenter, SubtitleColor, bold: false);
+        Text title = Label(group, "Mode Title", new Vector2(0f, 18f), new Vector2(320f, 72f), 56, TextAnchor.MiddleCenter, TitleColor, bold: true);
+        Text subtitle = Label(group, "Mode Subtitle", new Vector2(0f, -36f), new Vector2(320f, 40f), 32, TextAnchor.MiddleCenter, SubtitleColor, bold: false);
         controller.gameTypeName = title;
         controller.gameTypeTitle = subtitle;
         TitleGroup layout = group.SceneObject.AddComponent<TitleGroup>();

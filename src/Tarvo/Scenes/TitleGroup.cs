@@ -20,7 +20,7 @@ public sealed class TitleGroup : Component
 
     public float Gap = 16f;
 
-    public float MaxTextWidth = 420f;
+    public float MaxTextWidth = 320f;
 
     private string? _name;
     private string? _subtitle;
