@@ -68,6 +68,24 @@ public static class MenuScreenPreview
                 Prefs.SetInt(Constant.KEY_TARVO_GAME_MODES, 3);
                 MainWindowsController.GetInstance()?.OpenHowToPlayPanel();
                 break;
+            case "menu-settings":
+                MainWindowsController.GetInstance()?.OpenSettingsPanel();
+                break;
+            case "menu-info":
+                MainWindowsController.GetInstance()?.OpenInfoPanel();
+                break;
+            case "menu-pawn-style":
+                Prefs.SetInt(Constant.KEY_SELECTED_GOTTI_INDEX, 4);
+                MainWindowsController.GetInstance()?.OpenSettingsPanel();
+                Tarvo.Engine.Hosting.EngineHost.Current?.FindObjectOfType<MainMenuSettings>()?.OpenMoreSettingPanel();
+                Tarvo.Engine.Hosting.EngineHost.Current?.FindObjectsOfType<Tarvo.Engine.UI.Controls.Button>()
+                    .FirstOrDefault(b => b.SceneObject.Name == "Pawn Style" && b.IsActiveAndEnabled)?.OnClick.Invoke();
+                break;
+            case "menu-seat-settings":
+                ui?.ClickedOnModeChange(1);
+                ui?.PlayGamePlayTypes();
+                Tarvo.Engine.Hosting.EngineHost.Current?.FindObjectOfType<TarvoSettingModeSelection>()?.SettingMenuShowHide(true);
+                break;
             case "menu-leave":
                 MainWindowsController.GetInstance()?.OpenExitAssure();
                 break;

@@ -19,7 +19,7 @@ namespace Tarvo.Advertising;
 /// The placements, the rewarded requests and the banners and app-open advertisements build on this in the other
 /// parts of the class. Main thread only.
 /// </summary>
-public sealed partial class AdsController_New : Singleton<AdsController_New>, IInterstitialRules
+public sealed partial class AdsController_New : Singleton<AdsController_New>, IInterstitialRules, IAppOpenAdRestriction
 {
     /// <summary>Preference counting the controller's creations (one a run).</summary>
     public const string KeyTotalGamesPlayed = "totalGamesPlayed";

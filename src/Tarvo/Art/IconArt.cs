@@ -6,8 +6,8 @@ namespace Tarvo.Art;
 
 /// <summary>
 /// Interface icons, 112 px sprites (a 96 px icon with room for its shadow) at <see cref="ArtScale.UiPixelsPerUnit"/>.
-/// Glyphs meant for buttons (close, back, settings, sound, music, info) are white with a soft dark shadow; the
-/// timer, padlock, tick, trophy and the ranking medals are drawn in colour.
+/// Glyphs meant for buttons (close, back, settings, sound, music, info, bell, globe, star, chat, games, house, shield,
+/// more) are white with a soft dark shadow; the timer, padlock, tick, trophy and the ranking medals are drawn in colour.
 /// </summary>
 public static class IconArt
 {
@@ -72,6 +72,69 @@ public static class IconArt
                 break;
             case IconKind.Tick:
                 DrawTick(canvas);
+                break;
+            case IconKind.Bell:
+            {
+                var bell = new PixelPath().MoveTo(C - 22f, C - 4f).ArcTo(C, C - 4f, 22f, 22f, MathF.PI, MathF.PI)
+                    .LineTo(C + 24f, C + 10f).LineTo(C + 34f, C + 20f).LineTo(C - 34f, C + 20f).LineTo(C - 24f, C + 10f).Close()
+                    .AddCircle(C, C + 28f, 9f).AddCircle(C, C - 29f, 6f);
+                GlyphFill(canvas, bell, PixelFillRule.NonZero);
+                break;
+            }
+
+            case IconKind.Globe:
+                Glyph(canvas, new PixelPath().AddCircle(C, C, 36f).AddEllipse(C, C, 15f, 36f)
+                    .MoveTo(C - 36f, C).LineTo(C + 36f, C).MoveTo(C - 31f, C - 17f).LineTo(C + 31f, C - 17f)
+                    .MoveTo(C - 31f, C + 17f).LineTo(C + 31f, C + 17f), 7f);
+                break;
+            case IconKind.Star:
+                GlyphFill(canvas, new PixelPath().AddStar(C, C + 3f, 42f, 18f), PixelFillRule.NonZero);
+                break;
+            case IconKind.Chat:
+            {
+                // The dots are holes in the bubble; the tail meets the bubble along its lower edge only.
+                var chat = new PixelPath().AddRoundedRect(C - 40f, C - 32f, 80f, 54f, 16f)
+                    .AddPolygon([new(C - 22f, C + 22f), new(C - 28f, C + 40f), new(C - 2f, C + 22f)])
+                    .AddCircle(C - 20f, C - 5f, 6f).AddCircle(C, C - 5f, 6f).AddCircle(C + 20f, C - 5f, 6f);
+                GlyphFill(canvas, chat, PixelFillRule.EvenOdd);
+                break;
+            }
+
+            case IconKind.Games:
+            {
+                var grid = new PixelPath();
+                foreach ((float x, float y) in new[] { (-36f, -36f), (4f, -36f), (-36f, 4f), (4f, 4f) })
+                {
+                    grid.AddRoundedRect(C + x, C + y, 32f, 32f, 9f);
+                }
+
+                GlyphFill(canvas, grid, PixelFillRule.NonZero);
+                break;
+            }
+
+            case IconKind.House:
+            {
+                var house = new PixelPath().AddPolygon(
+                [
+                    new(C, C - 40f), new(C + 42f, C - 2f), new(C + 29f, C - 2f), new(C + 29f, C + 36f),
+                    new(C - 29f, C + 36f), new(C - 29f, C - 2f), new(C - 42f, C - 2f),
+                ]).AddRoundedRect(C - 10f, C + 10f, 20f, 26f, 5f);
+                GlyphFill(canvas, house, PixelFillRule.EvenOdd);
+                break;
+            }
+
+            case IconKind.Shield:
+            {
+                var shield = new PixelPath().MoveTo(C, C - 42f).LineTo(C + 36f, C - 29f).LineTo(C + 36f, C)
+                    .CubicTo(C + 36f, C + 22f, C + 17f, C + 35f, C, C + 43f).CubicTo(C - 17f, C + 35f, C - 36f, C + 22f, C - 36f, C)
+                    .LineTo(C - 36f, C - 29f).Close()
+                    .AddPolygon([new(C - 20f, C - 2f), new(C - 12f, C - 10f), new(C - 4f, C - 2f), new(C + 12f, C - 18f), new(C + 20f, C - 10f), new(C - 4f, C + 14f)]);
+                GlyphFill(canvas, shield, PixelFillRule.EvenOdd);
+                break;
+            }
+
+            case IconKind.More:
+                GlyphFill(canvas, new PixelPath().AddCircle(C - 27f, C, 10f).AddCircle(C, C, 10f).AddCircle(C + 27f, C, 10f), PixelFillRule.NonZero);
                 break;
             default:
                 DrawTrophy(canvas);

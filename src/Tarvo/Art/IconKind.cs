@@ -14,4 +14,12 @@ public enum IconKind
     Padlock = 8,
     Tick = 9,
     Trophy = 10,
+    Bell = 11,
+    Globe = 12,
+    Star = 13,
+    Chat = 14,
+    Games = 15,
+    House = 16,
+    Shield = 17,
+    More = 18,
 }

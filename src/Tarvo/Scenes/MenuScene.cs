@@ -65,6 +65,7 @@ public static partial class MenuScene
         ui.ModePage = BuildModePage(art, canvas, ui);
         ui.SeatPage = BuildSeatPage(art, canvas, ui, seatsUi);
 
+        BuildSettings(art, windowCanvas, windows, ui);
         if (LocalizationManager.GetInstance() is { } localization)
         {
             windows.LanguageSelectorPanel = LanguageWindow.Build(windowCanvas.Transform, localization.LanguageTextList, open: false).SceneObject;
@@ -185,7 +186,7 @@ public static partial class MenuScene
             frameImage.Color = Palette.Yellow.Main;
             frameImage.RaycastTarget = false;
             frame.SetAsFirstSibling();
-            RectTransform board = K.Box(tile, "Board", art.Board, new Vector2(-330f, 0f), new Vector2(150f, 150f), sliced: false);
+            RectTransform board = K.Box(tile, "Board", art.ModeBadge((ModeBadgeKind)(int)mode), new Vector2(-330f, 0f), new Vector2(160f, 160f), sliced: false);
             Image boardImage = board.SceneObject.GetComponent<Image>()!;
             Mirror.Move(board);
             boardImage.RaycastTarget = false;

@@ -172,4 +172,17 @@ public static class LocKeys
     public const string ToastTnt = "toast_tnt";
     public const string ToastHomeLocked = "toast_home_locked";
     public const string ToastCannon = "toast_cannon";
+
+    // The menu's settings, info and pawn style windows and the seat page's menu.
+    public const string NotificationOn = "Notification On";
+    public const string NotificationOff = "Notification Off";
+    public const string SettingsLanguage = "settings_language";
+    public const string SettingsRate = "settings_rate";
+    public const string SettingsFeedback = "settings_feedback";
+    public const string SettingsInfo = "settings_info";
+    public const string SettingsMore = "settings_more";
+    public const string InfoMoreGames = "info_more_games";
+    public const string InfoWebsite = "info_website";
+    public const string PawnStyleTitle = "pawn_style_title";
+    public const string HowToPlay = "how_to_play";
 }

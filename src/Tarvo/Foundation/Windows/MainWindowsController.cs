@@ -83,7 +83,25 @@ public sealed class MainWindowsController : Singleton<MainWindowsController>, IW
             return;
         }
 
-        Host.AppInfo.OpenUrl(url);
+        // Coming back from the page should not greet the player with an advertisement.
+        SceneServices.Find<IAppOpenAdRestriction>()?.RestrictAppOpenAdToShow();
+        OpenOutsidePage(url);
+    }
+
+    /// <summary>Opens an outside page in the browser; a page that cannot be opened is logged and otherwise ignored.</summary>
+    public static void OpenOutsidePage(string url)
+    {
+        try
+        {
+            if (EngineHost.Current?.AppInfo.OpenUrl(url) != true)
+            {
+                PrintLog.Warning("The page " + url + " could not be opened");
+            }
+        }
+        catch (Exception e)
+        {
+            PrintLog.Warning("The page " + url + " could not be opened: " + e.Message);
+        }
     }
 
     /// <summary>Once per run: opens the start-up gate of the outside services and asks for privacy consent.</summary>
