@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Text;
-using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation.Localization;
@@ -58,15 +57,7 @@ public static partial class MatchScene
         MakeButton(p, card, "Close", ButtonKind.Primary, LocKeys.Close, new Vector2(0f, -565f), new Vector2(520f, 140f))
             .OnClick.AddListener(controller.ToggleHowtoPlayHandler);
 
-        // The grow runs in real time: the match is paused while the window shows.
-        Animator open = card.SceneObject.AddComponent<Animator>();
-        open.UpdateUnscaled = true;
-        open.AddState("open", 0.25f, a =>
-        {
-            a.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
-            return a.Host.Tweens.Sequence().Append(a.Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack));
-        });
-        open.DefaultState = "open";
+        AddOpenAnimation(card);
         panel.SceneObject.SetActive(false);
         controller.howtoPlayPanel = panel.SceneObject;
     }
