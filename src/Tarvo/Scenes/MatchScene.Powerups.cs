@@ -62,6 +62,7 @@ public static partial class MatchScene
         if (PowerupToast(kind) is { } toast)
         {
             AddToastSource(o, toast.Key, toast.Harmful, 0.9f);
+            o.AddComponent<PowerupToastArea>();
         }
 
         return o;

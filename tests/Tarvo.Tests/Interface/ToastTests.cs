@@ -123,6 +123,18 @@ public class ToastTests
     }
 
     [Fact]
+    public void A_powerup_held_by_a_pawn_explains_nothing()
+    {
+        using var match = new MatchFixture(MatchFixture.People, mode: GameMode.Powerup);
+        match.Start();
+        Powerup powerup = match.Host.FindObjectsOfType<Powerup>().First(p => p.GetComponent<ToastSource>() is not null);
+        powerup.Gotti = match.Seat(0).Gotties[0];
+        match.Host.StepFrames(1);
+        Tap(match, powerup.Transform.Position);
+        Assert.False(TostMessageHandler.GetInstance()!.isToastShowing);
+    }
+
+    [Fact]
     public void A_tap_on_a_panel_over_the_board_is_the_panels()
     {
         using var match = new MatchFixture(MatchFixture.People);
