@@ -16,12 +16,12 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-seats|menu-age|menu-leave|menu-how-to-play|menu-settings|menu-info|menu-pawn-style|menu-seat-settings [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel | --show pause-menu|match-how-to-play|test-panel|board-toast] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-pager-drag|menu-seats|menu-age|menu-leave|menu-how-to-play|menu-settings|menu-info|menu-pawn-style|menu-seat-settings [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel | --show pawn-sets | --show capture-pop [--set ID] | --show pause-menu|match-how-to-play|test-panel|board-toast] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
     /// <summary>The menu screens that can be shown alone (fresh preferences, a chosen language), to look at them.</summary>
-    public static readonly string[] ShowMenuScreens = ["menu-home", "menu-modes", "menu-team", "menu-seats", "menu-age", "menu-leave", "menu-how-to-play", "menu-settings", "menu-info", "menu-pawn-style", "menu-seat-settings"];
+    public static readonly string[] ShowMenuScreens = ["menu-home", "menu-modes", "menu-team", "menu-pager-drag", "menu-seats", "menu-age", "menu-leave", "menu-how-to-play", "menu-settings", "menu-info", "menu-pawn-style", "menu-seat-settings"];
 
     /// <summary>The match, then the Magical Die's number picker opened for the seat in turn (to look at it).</summary>
     public const string ShowPowerupPicker = "powerup-picker";
@@ -43,6 +43,12 @@ public sealed record CommandLine
     /// <summary>The match, then its pause menu, its how-to-play window (as the mode badge opens it), the hidden test
     /// mode's panel, or the toast of the first board object that explains itself (to look at them).</summary>
     public static readonly string[] ShowMatchPieces = ["pause-menu", "match-how-to-play", "test-panel", "board-toast"];
+
+    /// <summary>Every pawn set side by side.</summary>
+    public const string ShowPawnSets = "pawn-sets";
+
+    /// <summary>One pawn set's capture demonstration (the set from --set).</summary>
+    public const string ShowCapturePop = "capture-pop";
 
     public int Width { get; init; } = 540;
 
@@ -69,6 +75,9 @@ public sealed record CommandLine
 
     /// <summary>The powerup kind the shown tutorial dialog explains ("Rocket", "TNT", ...); null for the sword.</summary>
     public Tarvo.Core.Rules.PowerupType? Powerup { get; init; }
+
+    /// <summary>The pawn set of the capture demonstration, or null for the first collectable one.</summary>
+    public string? Set { get; init; }
 
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
@@ -120,13 +129,23 @@ public sealed record CommandLine
                         return null;
                     }
 
-                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial or ShowAdRollWatch or ShowAdRollThrow or ShowRatingPrompt or ShowFeedbackPanel) && !ShowMatchPieces.Contains(value))
+                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial or ShowAdRollWatch or ShowAdRollThrow or ShowRatingPrompt or ShowFeedbackPanel or ShowPawnSets or ShowCapturePop) && !ShowMatchPieces.Contains(value))
                     {
-                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial + ", " + ShowAdRollWatch + ", " + ShowAdRollThrow + ", " + ShowRatingPrompt + ", " + ShowFeedbackPanel;
+                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial + ", " + ShowAdRollWatch + ", " + ShowAdRollThrow + ", " + ShowRatingPrompt + ", " + ShowFeedbackPanel + ", " + ShowPawnSets + ", " + ShowCapturePop + ", " + string.Join(", ", ShowMatchPieces);
                         return null;
                     }
 
                     result = name == "--show" ? result with { Show = value } : result with { Language = value };
+                    i++;
+                    break;
+                case "--set":
+                    if (IsMissing(value))
+                    {
+                        error = "--set needs a pawn set identifier such as gotti_knight";
+                        return null;
+                    }
+
+                    result = result with { Set = value };
                     i++;
                     break;
                 case "--powerup":

@@ -15,7 +15,7 @@ public static class MenuScreenPreview
 {
     /// <summary>Loads the menu and walks to <paramref name="screen"/> in <paramref name="language"/>; returns why it
     /// cannot, or null.</summary>
-    public static string? Load(EngineHost host, string screen, string? language)
+    public static string? Load(EngineHost host, string screen, string? language, string? pawnSet = null)
     {
         int index = 0;
         if (language is not null)
@@ -42,8 +42,30 @@ public static class MenuScreenPreview
         host.Scenes.Register("Preview Launch", scene => LaunchScene.Build(scene));
         host.Scenes.LoadSceneImmediately("Preview Launch");
         host.Scenes.LoadSceneImmediately(Constant.TarvoScene);
+        if (pawnSet is not null && !WearPawnSet(pawnSet))
+        {
+            return "--set knows only " + string.Join(", ", Tarvo.InventoryWindows.PawnSetCatalog.Entries.Select(e => e.Identifier));
+        }
+
         host.Tweens.DelayedCall(0.2f, () => Walk(screen), unscaled: true);
         return null;
+    }
+
+    // The preview wears the set for this run only: the inventory's save file is not written.
+    private static bool WearPawnSet(string identifier)
+    {
+        List<Tarvo.Inventory.InventoryData>? sets = Tarvo.InventoryWindows.KelmoInventory.GetInventoryDataOfACategory("gotti");
+        if (sets is null || sets.All(s => s.identifier != identifier))
+        {
+            return false;
+        }
+
+        foreach (Tarvo.Inventory.InventoryData set in sets)
+        {
+            set.IsEquipped = set.identifier == identifier;
+        }
+
+        return true;
     }
 
     private static void Walk(string screen)
@@ -56,8 +78,19 @@ public static class MenuScreenPreview
                 break;
             case "menu-team":
                 ui?.ClickedOnModeChange(0);
-                Tarvo.Engine.Hosting.EngineHost.Current?.FindObjectsOfType<Tarvo.Engine.UI.Controls.Button>()
-                    .FirstOrDefault(b => b.SceneObject.Name == "Team Tab")?.OnClick.Invoke();
+                ui?.slidingPanelHandler?.ShowSecondPanel();
+                break;
+            case "menu-pager-drag":
+                // The pages caught mid-drag, the second page coming in: the content stands where a finger left it.
+                ui?.ClickedOnModeChange(0);
+                Tarvo.Engine.Hosting.EngineHost.Current?.Tweens.DelayedCall(0.1f, () =>
+                {
+                    if (ui?.slidingPanelHandler is { rectTransform: { } pages } pager)
+                    {
+                        float x = -0.4f * pager.panelStepDistance;
+                        pages.AnchoredPosition = new System.Numerics.Vector2(pager.RightToLeft ? -x : x, pages.AnchoredPosition.Y);
+                    }
+                }, unscaled: true);
                 break;
             case "menu-seats":
                 ui?.ClickedOnModeChange(1);

@@ -91,6 +91,20 @@ using (window)
             return 2;
         }
     }
+    else if (options.Show is CommandLine.ShowPawnSets or CommandLine.ShowCapturePop)
+    {
+        UsePreferences();
+        if (!Open(null))
+        {
+            return 1;
+        }
+
+        if (PawnSetPreview.Load(window.Host, options.Show, options.Set, options.Language) is { } problem)
+        {
+            Console.Error.WriteLine("[error] " + problem);
+            return 2;
+        }
+    }
     else if (options.Show is { } screen && CommandLine.ShowMenuScreens.Contains(screen))
     {
         // One menu screen as a player reaches it, in a language, with preferences kept in memory only.
@@ -101,7 +115,7 @@ using (window)
         }
 
         Tarvo.Scenes.MenuScene.Register(window.Host, Tarvo.Scenes.MatchArt.Drawn);
-        if (MenuScreenPreview.Load(window.Host, screen, options.Language) is { } problem)
+        if (MenuScreenPreview.Load(window.Host, screen, options.Language, options.Set) is { } problem)
         {
             Console.Error.WriteLine("[error] " + problem);
             return 2;

@@ -105,6 +105,26 @@ public class Transform : Component
     /// <summary>World scale, ignoring any skew from rotated, non-uniformly scaled parents.</summary>
     public Vector3 LossyScale => _parent is null ? _localScale : _localScale * _parent.LossyScale;
 
+    /// <summary>True for the rectangles of a user interface; the world pass leaves what hangs under one to its canvas.</summary>
+    protected internal virtual bool IsInterfaceNode => false;
+
+    /// <summary>True when this transform or one above it is an interface rectangle.</summary>
+    public bool IsInsideInterface
+    {
+        get
+        {
+            for (Transform? t = this; t is not null; t = t._parent)
+            {
+                if (t.IsInterfaceNode)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);

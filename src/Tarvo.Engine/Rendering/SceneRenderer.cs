@@ -53,6 +53,11 @@ public sealed class SceneRenderer
             {
                 _screen.Add(new Entry(r, 0, r.SortingOrder, false, 0f, i));
             }
+            else if (r.Transform.IsInsideInterface)
+            {
+                // A sprite hung under an interface rectangle (a pawn model in a dialog) is drawn by its canvas.
+                continue;
+            }
             else
             {
                 float y = r.SortByPivotY ? r.Transform.Position.Y : 0f;

@@ -17,6 +17,8 @@ namespace Tarvo.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Transform, IAnchoredTarget
 {
+    protected internal override bool IsInterfaceNode => true;
+
     internal override bool IsRect => true;
 
     private Vector2 _anchorMin = new(0.5f);

@@ -31,6 +31,33 @@ internal sealed class UiDrawer : IUiVisitor
         }
     }
 
+    public void Sprite(SpriteRenderer renderer, in UiNodeState state)
+    {
+        Sprite? sprite = renderer.Sprite;
+        Color color = renderer.Color;
+        color = color with { A = color.A * state.Alpha };
+        if (_list is null || sprite is null || color.A <= 0f)
+        {
+            return;
+        }
+
+        // The sprite's quad in its node's own space, as the world pass lays it out, then onto the canvas (y flipped).
+        Vector2 pivot = sprite.Pivot, size = renderer.DrawSize;
+        float sx = renderer.FlipX ? -1f : 1f, sy = renderer.FlipY ? -1f : 1f;
+        float left = -pivot.X * size.X * sx, right = (1f - pivot.X) * size.X * sx;
+        float bottom = -pivot.Y * size.Y * sy, top = (1f - pivot.Y) * size.Y * sy;
+        Matrix4x4 m = state.World;
+        float height = RenderView.ReferenceCanvas.Y;
+        Vector2 Place(float x, float y)
+        {
+            Vector2 p = Vector2.Transform(new Vector2(x, y), m);
+            return new Vector2(p.X, height - p.Y);
+        }
+
+        var (u0, v0, u1, v1) = sprite.Uv;
+        _list.AddQuad(sprite.Texture, Place(left, top), Place(right, top), Place(right, bottom), Place(left, bottom), color, u0, v0, u1, v1);
+    }
+
     public void Graphic(Graphic graphic, in UiNodeState state, bool hidden)
     {
         if (hidden || _list is null)

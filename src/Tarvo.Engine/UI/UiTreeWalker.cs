@@ -121,6 +121,16 @@ internal static class UiTreeWalker
                 }
             }
         }
+        else
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Tarvo.Engine.Rendering.SpriteRenderer sprite && sprite.IsActiveAndEnabled)
+                {
+                    visitor.Sprite(sprite, state);
+                }
+            }
+        }
 
         if (clips && rect is not null)
         {

@@ -67,6 +67,9 @@ public sealed class PlatformSettings
     /// <summary>TARVO_TEST_MODE_DISABLE_CODE: the code that switches it off ("PlainShift" when empty).</summary>
     public string testModeDisableCode = string.Empty;
 
+    /// <summary>TARVO_LANGUAGE_DEBUGGER: "1" or "true" shows the debug language drop-down over every screen.</summary>
+    public string languageDebugger = string.Empty;
+
     /// <summary>The environment variable of each member, in declaration order.</summary>
     public static readonly IReadOnlyList<(string Member, string Variable)> Variables =
     [
@@ -89,6 +92,7 @@ public sealed class PlatformSettings
         (nameof(adCloseSeconds), "TARVO_AD_CLOSE_SECONDS"),
         (nameof(testModeEnableCode), "TARVO_TEST_MODE_ENABLE_CODE"),
         (nameof(testModeDisableCode), "TARVO_TEST_MODE_DISABLE_CODE"),
+        (nameof(languageDebugger), "TARVO_LANGUAGE_DEBUGGER"),
     ];
 
     /// <summary>The store page of <paramref name="applicationId"/>, or empty when no store page is configured.</summary>

@@ -55,6 +55,12 @@ public static class ArtLibrary
             jobs.Add(() => Palette.Seats.Select(c => PawnArt.Pawn(style, c)));
         }
 
+        foreach (PawnSetKind kind in PawnSetArt.Kinds)
+        {
+            jobs.Add(() => [.. PawnSetArt.Set(kind), PawnSetArt.Thumbnail(kind), PawnSetArt.CaptureEffect(kind)]);
+        }
+
+        jobs.Add(() => [CurrencyArt.Coin, CurrencyArt.Gem]);
         jobs.Add(() => [PawnArt.Shadow, PawnArt.GlowRing, PawnArt.MoveRing, PawnArt.MoveRingOutline, PawnArt.Ripple, PawnArt.PointyBase, DiceArt.HolderGlow]);
         for (int i = 0; i < 6; i++)
         {

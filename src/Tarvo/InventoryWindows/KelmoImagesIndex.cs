@@ -6,4 +6,8 @@ namespace Tarvo.InventoryWindows;
 internal sealed class KelmoImagesIndex
 {
     public Dictionary<string, ImageItem>? Index;
+
+    public ImageItemListObj? List;
+
+    public Action? OnImagesLoaded;
 }

@@ -24,20 +24,10 @@ public static class KelmoInventory
         remove => StateEvent.Remove(ref S.OnInventoryListUpdated, value);
     }
 
-    /// <summary>The starting list of the game: the built-in pawn set, unlocked.</summary>
+    /// <summary>The starting list of the game: the built-in pawn set, unlocked, then the collectable sets.</summary>
     public static InventoryDataList StartingList() => new()
     {
-        InventoryList =
-        [
-            new InventoryData
-            {
-                identifier = DefaultPawnSet,
-                title = "Classic",
-                imageIdentifier = DefaultPawnSet,
-                category = new CategoryData { identifier = nameof(InventoryCategory.gotti), title = "Pawns" },
-                isLock = false,
-            },
-        ],
+        InventoryList = [.. PawnSetCatalog.Entries.Select(PawnSetCatalog.Record)],
     };
 
     public static void Init(bool triggerUpdateEvents)

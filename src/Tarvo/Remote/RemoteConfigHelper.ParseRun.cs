@@ -43,6 +43,14 @@ public partial class RemoteConfigHelper
         set => S.MConfigHandOver = value;
     }
 
+    /// <summary>Hand-over of the session-category rules ("user_category_per_session") in an announced run (the
+    /// user-property reporter), with the text held after the read.</summary>
+    public static Action<string?>? UserCategoryHandOver
+    {
+        get => S.UserCategoryHandOver;
+        set => S.UserCategoryHandOver = value;
+    }
+
     /// <summary>The rows of the run, in order.</summary>
     public static IReadOnlyList<RemoteConfigRow> Rows { get; } = BuildRows();
 
@@ -414,7 +422,16 @@ public partial class RemoteConfigHelper
                 v => SessionIntervalToAutoOpenInventoryPanel = v, () => SessionIntervalToAutoOpenInventoryPanel),
 
             // The last frame.
-            new("user_category_per_session", (k, text, _) => ReadText(k, text, true, t => UserCategoryPerSessionString = t), E,
+            new("user_category_per_session", (k, text, announced) =>
+            {
+                string? failure = ReadText(k, text, true, t => UserCategoryPerSessionString = t);
+                if (failure is null && announced)
+                {
+                    UserCategoryHandOver?.Invoke(UserCategoryPerSessionString);
+                }
+
+                return failure;
+            }, E,
                 "Failed to properly parse the user category data from remote config data: {0}"),
             new("m_config", (k, text, announced) =>
             {

@@ -59,4 +59,6 @@ internal sealed class RemoteConfigValues
     // The parse run's hand-overs to the parts above it, wired by the scene that builds the run's managers.
     public Action<string>? InventoryDataHandOver;
     public Action<string>? MConfigHandOver;
+
+    public Action<string?>? UserCategoryHandOver;
 }

@@ -97,6 +97,7 @@ public static class LaunchScene
         AddAdvertising(root);
         RemoteConfigHelper.MConfigHandOver = text => MConfig.GetInstance()?.SetMConfigData(text);
         RemoteConfigHelper.InventoryDataHandOver = KelmoInventory.AddOrUpdateInventory;
+        RemoteConfigHelper.UserCategoryHandOver = rules => FirebaseUserProperties.GetInstance()?.InitializeUserProperties(rules);
         root.AddComponent<RemoteConfigHelper>();
 
         // Play-time telemetry and the country lookup share one surviving object; with no hosts set they send nothing.
@@ -116,6 +117,8 @@ public static class LaunchScene
         }
 
         LocalizationManager localization = root.AddComponent<LocalizationManager>();
+        localization.debugger = LanguageDebugger.Build(host);
+        localization.enableLanguageDebugger = IsOn(PlatformServices.Current?.Settings.languageDebugger);
         if (toMenu)
         {
             // The launch starter runs the start step 0.1 s after the scene opens: it reads the table, chooses the
@@ -137,6 +140,10 @@ public static class LaunchScene
             localization.ChangeLanguageToSystemLanguage();
         }
     }
+
+    /// <summary>A switch of the settings: "1" or "true" (any case) is on, anything else off.</summary>
+    public static bool IsOn(string? setting) =>
+        setting?.Trim() is { } value && (value == "1" || string.Equals(value, "true", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>
     /// The advertising controller with its one network adapter over the advertising stand-in, the consent handler

@@ -31,7 +31,22 @@ public sealed class MatchArt
     /// <summary>The board with the seat colours at positions 0 to 3 in the scene's order (Yellow, Green, Red, Blue).</summary>
     public Sprite Board => _drawn ? BoardArt.Default : Square(15.6f);
 
-    public Sprite Pawn(int style, ColorName color) => _drawn ? PawnArt.Pawn(style, Palette.Seat((int)color)) : Square(0.8f);
+    /// <summary>A built-in pawn; plain ones are told apart by style and colour.</summary>
+    public Sprite Pawn(int style, ColorName color) => _drawn ? PawnArt.Pawn(style, Palette.Seat((int)color))
+        : Named("pawn-" + (Enum.IsDefined((PawnStyle)style) ? (PawnStyle)style : PawnStyle.Plain) + "-" + color, 0.8f);
+
+    /// <summary>A collectable set's figure in a seat colour; plain ones are told apart by name.</summary>
+    public Sprite PawnSet(PawnSetKind kind, ColorName color) =>
+        _drawn ? PawnSetArt.Pawn(kind, Palette.Seat((int)color)) : Named("pawnset-" + kind + "-" + color, 0.8f);
+
+    public Sprite PawnSetThumbnail(PawnSetKind kind) => _drawn ? PawnSetArt.Thumbnail(kind) : Named("pawnset-thumb-" + kind, PawnSetArt.ThumbnailSide);
+
+    /// <summary>The picture a set's capture clip plays over the captured pawn.</summary>
+    public Sprite CaptureEffect(PawnSetKind kind) => _drawn ? PawnSetArt.CaptureEffect(kind) : Named("pawnset-effect-" + kind, PawnSetArt.EffectSide);
+
+    public Sprite Coin => _drawn ? CurrencyArt.Coin : Named("coin");
+
+    public Sprite Gem => _drawn ? CurrencyArt.Gem : Named("gem");
 
     public Sprite PawnShadow => _drawn ? PawnArt.Shadow : Square(0.5f);
 
@@ -178,13 +193,13 @@ public sealed class MatchArt
         return UiArt.Finish(canvas);
     }
 
-    private Sprite Named(string name)
+    private Sprite Named(string name, float units = 100f)
     {
         lock (_named)
         {
             if (!_named.TryGetValue(name, out Sprite? sprite))
             {
-                sprite = new Sprite(Texture.White, pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 0.01f, name: name);
+                sprite = new Sprite(Texture.White, pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 1f / units, name: name);
                 _named[name] = sprite;
             }
 

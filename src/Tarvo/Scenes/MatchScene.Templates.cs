@@ -16,14 +16,17 @@ namespace Tarvo.Scenes;
 // The templates of the match scene: a pawn, a die, an emoji pop-up and a step ripple.
 public static partial class MatchScene
 {
-    private static SceneObject MakePawn(Parts p, bool pointy)
+    private static SceneObject MakePawn(Parts p, bool pointy) => MakePawn(p.Art, pointy, null);
+
+    /// <summary>A pawn model: the built-in one, or a collectable set's with that set's own capture clips.</summary>
+    internal static SceneObject MakePawn(MatchArt art, bool pointy, PawnSetKind? set)
     {
         var root = new SceneObject("Gotti") { Tag = "gotti" };
 
         var shadow = new SceneObject("Shadow", root.Transform);
         shadow.Transform.LocalPosition = new Vector3(S.PawnPictureOffset + new Vector2(0f, 0.03f), 0f);
         SpriteRenderer shadowPicture = shadow.AddComponent<SpriteRenderer>();
-        shadowPicture.Sprite = p.Art.PawnShadow;
+        shadowPicture.Sprite = art.PawnShadow;
         shadowPicture.SortingOrder = S.PawnShadowOrder;
 
         // The ring of a movable pawn: a white band round the pin's head, rimmed in the seat's dark colour (the seat
@@ -31,20 +34,20 @@ public static partial class MatchScene
         var glow = new SceneObject("Glow", root.Transform);
         glow.Transform.LocalPosition = new Vector3(S.GlowOffset, 0f);
         SpriteRenderer glowPicture = glow.AddComponent<SpriteRenderer>();
-        glowPicture.Sprite = p.Art.MoveRing;
+        glowPicture.Sprite = art.MoveRing;
         glowPicture.Color = S.GlowColor;
         glowPicture.SortingOrder = S.GlowOrder;
         glowPicture.Enabled = false;
         var rims = new SceneObject("Glow Rims", glow.Transform);
         SpriteRenderer rimPicture = rims.AddComponent<SpriteRenderer>();
-        rimPicture.Sprite = p.Art.MoveRingOutline;
+        rimPicture.Sprite = art.MoveRingOutline;
         rimPicture.SortingOrder = S.GlowOrder + 1;
         rimPicture.Enabled = false;
 
         var tintedBase = new SceneObject("Base", root.Transform);
         tintedBase.Transform.LocalPosition = new Vector3(S.PawnPictureOffset, 0f);
         SpriteRenderer basePicture = tintedBase.AddComponent<SpriteRenderer>();
-        basePicture.Sprite = p.Art.PointyBase;
+        basePicture.Sprite = art.PointyBase;
         basePicture.SortingOrder = S.PawnShadowOrder + 1;
         basePicture.Enabled = false;
 
@@ -71,20 +74,28 @@ public static partial class MatchScene
 
         var capture = new SceneObject("Capture", root.Transform);
         SpriteRenderer burst = capture.AddComponent<SpriteRenderer>();
-        burst.Sprite = p.Art.Burst;
+        burst.Sprite = set is { } kind ? art.CaptureEffect(kind) : art.Burst;
         burst.SortingOrder = S.CaptureBurstOrder;
         Animator captureAnimator = capture.AddComponent<Animator>();
-        captureAnimator.AddState(GottiScript.killAnimationName, S.CaptureBurstTime, a =>
+        if (set is { } own)
         {
-            a.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
-            a.Transform.LocalAngleZ = 0f;
-            burst.Color = Color.White;
-            float t = S.CaptureBurstTime;
-            return a.Host.Tweens.Sequence()
-                .Append(a.Transform.TweenScale(new Vector3(1.6f, 1.6f, 1f), t * 0.55f).SetEase(Ease.OutBack))
-                .Join(a.Transform.TweenLocalRotation(60f, t))
-                .Insert(t * 0.55f, a.Host.Tweens.To(() => burst.Color.A, v => burst.Color = burst.Color.WithAlpha(v), 0f, t * 0.45f));
-        });
+            AddSetCaptureClips(captureAnimator, burst, own);
+        }
+        else
+        {
+            captureAnimator.AddState(GottiScript.killAnimationName, S.CaptureBurstTime, a =>
+            {
+                a.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
+                a.Transform.LocalAngleZ = 0f;
+                burst.Color = Color.White;
+                float t = S.CaptureBurstTime;
+                return a.Host.Tweens.Sequence()
+                    .Append(a.Transform.TweenScale(new Vector3(1.6f, 1.6f, 1f), t * 0.55f).SetEase(Ease.OutBack))
+                    .Join(a.Transform.TweenLocalRotation(60f, t))
+                    .Insert(t * 0.55f, a.Host.Tweens.To(() => burst.Color.A, v => burst.Color = burst.Color.WithAlpha(v), 0f, t * 0.45f));
+            });
+        }
+
         capture.SetActive(false);
 
         GottiScript gotti = root.AddComponent<GottiScript>();
@@ -97,6 +108,39 @@ public static partial class MatchScene
         gotti._gottiIndividualAnimator = captureAnimator;
         gotti.isGottiPointy = pointy;
         return root;
+    }
+
+    // A set's capture: its effect swells (spinning or shaking as the set's motion says) and fades; then a short
+    // echo of it pops at the capturing pawn, and the after-capture clip rests invisible until the pawn hides it.
+    private static void AddSetCaptureClips(Animator animator, SpriteRenderer effect, PawnSetKind kind)
+    {
+        PawnSetArt.CaptureMotion m = PawnSetArt.Motion(kind);
+        animator.AddState(GottiScript.killAnimationName, m.Seconds, a =>
+        {
+            a.Transform.LocalScale = new Vector3(m.StartScale, m.StartScale, 1f);
+            a.Transform.LocalAngleZ = 0f;
+            effect.Color = Color.White;
+            float t = m.Seconds;
+            Sequence clip = a.Host.Tweens.Sequence()
+                .Append(a.Transform.TweenScale(new Vector3(m.PeakScale, m.PeakScale, 1f), t * 0.55f).SetEase(Ease.OutBack));
+            clip.Join(m.Shake
+                ? a.Transform.TweenShakeRotation(t * 0.55f, 18f, 14, 0f)
+                : a.Transform.TweenLocalRotation(m.Spin, t).SetEase(Ease.OutQuad));
+            return clip.Insert(t * 0.6f, a.Host.Tweens.To(() => effect.Color.A, v => effect.Color = effect.Color.WithAlpha(v), 0f, t * 0.4f));
+        });
+        animator.AddState(GottiScript.afterKillAnimationName, 0.3f, a =>
+        {
+            a.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            effect.Color = Color.White.WithAlpha(0.85f);
+            return a.Host.Tweens.Sequence()
+                .Append(a.Transform.TweenScale(new Vector3(0.9f, 0.9f, 1f), 0.3f).SetEase(Ease.OutQuad))
+                .Join(a.Host.Tweens.To(() => effect.Color.A, v => effect.Color = effect.Color.WithAlpha(v), 0f, 0.3f));
+        });
+        animator.AddState(GottiScript.afterKill, 0.2f, a =>
+        {
+            effect.Color = effect.Color.WithAlpha(0f);
+            return a.Host.Tweens.Sequence().AppendInterval(0.2f);
+        });
     }
 
     private static SceneObject MakeDie(Parts p)

@@ -33,37 +33,6 @@ public static partial class MatchScene
         BuildInterface(parts);
     }
 
-    private static void RegisterResources(EngineHost host, MatchArt art)
-    {
-        foreach (int style in Enum.GetValues<PawnStyle>().Cast<int>())
-        {
-            foreach (ColorName color in Enum.GetValues<ColorName>())
-            {
-                string path = "images/gottis/" + style.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + color;
-                int s = style;
-                ColorName c = color;
-                host.Resources.Register(path, () => art.Pawn(s, c));
-            }
-        }
-
-        // The inventory's starting list: the built-in pawn set.
-        if (!host.Resources.Contains(InventoryManager.StartingListName))
-        {
-            host.Resources.Register(InventoryManager.StartingListName, KelmoInventory.StartingList);
-        }
-
-        // The image registry holds the built-in pawn set: its four colours in the default style.
-        host.Resources.Register(KelmoImages.ResourceName, () => new ImageItemListObj
-        {
-            DefaultItems = 1,
-            ImageItemList =
-            [
-                new ImageItem
-                {
-                    identifer = KelmoInventory.DefaultPawnSet,
-                    sprites = [.. Enum.GetValues<ColorName>().Select(c => art.Pawn((int)PawnStyle.Plain, c))],
-                },
-            ],
-        });
-    }
+    // The pawn pictures, the inventory's starting list and the image registry, shared with the menu.
+    private static void RegisterResources(EngineHost host, MatchArt art) => PawnSetRegistry.Register(host, art);
 }

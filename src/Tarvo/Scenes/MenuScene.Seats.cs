@@ -90,7 +90,15 @@ public static partial class MenuScene
             mark.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
             mark.SceneObject.SetActive(false);
             RectTransform pawn = K.Box(chip, "Pawn", art.Pawn(0, (Tarvo.Core.Board.ColorName)i), new Vector2(0f, 6f), new Vector2(70f, 100f), sliced: false);
-            pawn.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+            Image pawnPicture = pawn.SceneObject.GetComponent<Image>()!;
+            pawnPicture.RaycastTarget = false;
+            _ = i switch
+            {
+                0 => seatsUi.YellowGotti = pawnPicture,
+                1 => seatsUi.GreenGotti = pawnPicture,
+                2 => seatsUi.RedGotti = pawnPicture,
+                _ => seatsUi.BlueGotti = pawnPicture,
+            };
             Button chipButton = chip.SceneObject.AddComponent<Button>();
             chipButton.TargetGraphic = chipFace;
             chipButton.PressStyle = new PressStyle();

@@ -4,6 +4,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Engine.UI.Layout;
 using Tarvo.Foundation.Localization;
 using Tarvo.Foundation.Widgets;
 using Tarvo.Core.Flow;

@@ -27,13 +27,23 @@ public static partial class MenuScene
     /// <summary>The modes in the order their tiles are listed.</summary>
     public static readonly GameMode[] TileOrder = [GameMode.Classic, GameMode.Quick, GameMode.FiveMinutes, GameMode.DeathMatch, GameMode.Powerup];
 
-    // The scene being built's right-to-left mirror (builds run one at a time, on the main thread).
-    private static RightToLeftMirror Mirror = null!;
+    // The scene being built's right-to-left mirror and recommendation panel. A build runs on its host's thread, and
+    // tests build menus on several hosts at once, so each thread keeps its own.
+    [ThreadStatic]
+    private static RightToLeftMirror? _mirror;
 
-    private static PowerupRecommendationPanelHandler Recommendation = null!;
+    [ThreadStatic]
+    private static PowerupRecommendationPanelHandler? _recommendation;
 
-    public static void Register(EngineHost host, MatchArt art) =>
+    private static RightToLeftMirror Mirror => _mirror!;
+
+    private static PowerupRecommendationPanelHandler Recommendation => _recommendation!;
+
+    public static void Register(EngineHost host, MatchArt art)
+    {
+        PawnSetRegistry.Register(host, art);
         host.Scenes.Register(Constant.TarvoScene, scene => Build(scene, art));
+    }
 
     public static void Build(Scene scene, MatchArt art)
     {
@@ -41,7 +51,7 @@ public static partial class MenuScene
         camera.BackgroundColor = Palette.MenuBottom;
 
         var managers = new SceneObject("Menu Managers");
-        Mirror = managers.AddComponent<RightToLeftMirror>();
+        _mirror = managers.AddComponent<RightToLeftMirror>();
         MainWindowsController windows = managers.AddComponent<MainWindowsController>();
         MainSceneUIManager ui = managers.AddComponent<MainSceneUIManager>();
         ModeSelectionUIController seatsUi = managers.AddComponent<ModeSelectionUIController>();
@@ -60,7 +70,7 @@ public static partial class MenuScene
         image.RaycastTarget = false;
 
         Canvas windowCanvas = Canvas.Create("Menu Windows", 10);
-        Recommendation = BuildRecommendation(art, windowCanvas);
+        _recommendation = BuildRecommendation(art, windowCanvas);
         ui.HomePage = BuildHome(art, canvas, ui);
         ui.ModePage = BuildModePage(art, canvas, ui);
         ui.SeatPage = BuildSeatPage(art, canvas, ui, seatsUi);
@@ -104,45 +114,12 @@ public static partial class MenuScene
         K.Label(page, "Title", new Vector2(0f, 800f), new Vector2(700f, 110f), 64, K.Title, LocKeys.ChooseMode);
         MirrorBack(K.RoundButton(art, page, "Back", art.Icon(IconKind.Back), new Vector2(-430f, 800f), () => ui.BackToHome(false), closeSound: true));
 
-        // Solo and team play: two tabs over one list of tiles per kind of play.
-        GameModeUiHandler solo = ModeList(art, page, "Solo Modes", ui);
-        GameModeUiHandler team = ModeList(art, page, "Team Modes", ui);
-        team.SceneObject.SetActive(false);
-        ui.gameModeUiHandlerSolo = solo;
-        ui.gameModeUiHandlerCoOp = team;
-
-        Button soloTab = K.Button(art, page, "Solo Tab", ButtonKind.Primary, LocKeys.Solo, new Vector2(-200f, 600f), new Vector2(380f, 140f), null, 48);
-        Button teamTab = K.Button(art, page, "Team Tab", ButtonKind.Secondary, LocKeys.Team, new Vector2(200f, 600f), new Vector2(380f, 140f), null, 48);
-        Mirror.Move((RectTransform)soloTab.Transform);
-        Mirror.Move((RectTransform)teamTab.Transform);
-        soloTab.OnClick.AddListener(() => ChooseTeamPlay(art, false, solo, team, soloTab, teamTab));
-        teamTab.OnClick.AddListener(() => ChooseTeamPlay(art, true, solo, team, soloTab, teamTab));
+        (GameModeUiHandler solo, GameModeUiHandler team) = BuildPager(art, page, ui);
 
         Button play = K.Button(art, page, "Play", ButtonKind.Primary, LocKeys.Play, new Vector2(0f, -790f), new Vector2(600f, 170f), ui.PlayGamePlayTypes);
         solo.NormalPlayButton = play.SceneObject;
         team.NormalPlayButton = play.SceneObject;
         return page.SceneObject;
-    }
-
-    /// <summary>Switches the page between solo and team play: the list shown, the seats and the stored flag.</summary>
-    private static void ChooseTeamPlay(MatchArt art, bool teamPlay, GameModeUiHandler solo, GameModeUiHandler team, Button soloTab, Button teamTab)
-    {
-        solo.SceneObject.SetActive(!teamPlay);
-        team.SceneObject.SetActive(teamPlay);
-        ((Image)soloTab.TargetGraphic!).Sprite = art.Button(teamPlay ? ButtonKind.Secondary : ButtonKind.Primary);
-        ((Image)teamTab.TargetGraphic!).Sprite = art.Button(teamPlay ? ButtonKind.Primary : ButtonKind.Secondary);
-        Prefs.SetInt(Constant.KEY_TARVO_IS_TEAM_MODE, teamPlay ? 1 : 0);
-        ModeSelector? seats = ModeSelector.GetInstance();
-        if (teamPlay)
-        {
-            seats?.CoOpModeSetup();
-        }
-        else
-        {
-            seats?.ResetToDefaultMode();
-        }
-
-        (teamPlay ? team : solo).HandleSelectedGameMode(Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0));
     }
 
     private static GameModeUiHandler ModeList(MatchArt art, RectTransform page, string name, MainSceneUIManager ui)

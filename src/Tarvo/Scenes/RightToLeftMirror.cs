@@ -14,6 +14,7 @@ public sealed class RightToLeftMirror : Component
 {
     private readonly List<(RectTransform Rect, float X)> _moved = new();
     private readonly List<RectTransform> _turned = new();
+    private readonly List<Action<bool>> _followers = new();
     private bool? _rightToLeft;
 
     /// <summary>A control whose place is mirrored (its left-to-right place is taken now).</summary>
@@ -21,6 +22,10 @@ public sealed class RightToLeftMirror : Component
 
     /// <summary>A picture that is turned round as well as moved with its control.</summary>
     public void Turn(RectTransform rect) => _turned.Add(rect);
+
+    /// <summary>A control that lays itself out for the reading direction (true: right to left), told at the first
+    /// frame and on every change.</summary>
+    public void Follow(Action<bool> follower) => _followers.Add(follower);
 
     public static bool IsRightToLeft(LanguageScript? language) =>
         string.Equals(language?.Language, LocText.RightToLeftLanguage, StringComparison.Ordinal);
@@ -43,6 +48,11 @@ public sealed class RightToLeftMirror : Component
         {
             Vector3 scale = rect.LocalScale;
             rect.LocalScale = new Vector3(rightToLeft ? -MathF.Abs(scale.X) : MathF.Abs(scale.X), scale.Y, scale.Z);
+        }
+
+        foreach (Action<bool> follower in _followers)
+        {
+            follower(rightToLeft);
         }
     }
 }

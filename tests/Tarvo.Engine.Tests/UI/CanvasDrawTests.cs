@@ -47,6 +47,35 @@ public sealed class CanvasDrawTests : IDisposable
     }
 
     [Fact]
+    public void A_world_sprite_hung_under_a_rect_is_drawn_by_the_canvas_in_its_space_and_not_by_the_world_pass()
+    {
+        // A holder scaled to 100 canvas pixels a unit carries a one-unit sprite with its pivot at its centre.
+        RectTransform holder = _canvas.Transform.Box("Holder", new Vector2(10f));
+        holder.LocalScale = new Vector3(100f, 100f, 1f);
+        var model = new SceneObject("Model");
+        model.Transform.SetParent(holder, false);
+        SpriteRenderer picture = model.AddComponent<SpriteRenderer>();
+        picture.Sprite = new Sprite(Texture.White, pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: 1f);
+        picture.Color = Color.Green;
+        var hidden = new SceneObject("Hidden");
+        hidden.Transform.SetParent(holder, false);
+        hidden.AddComponent<SpriteRenderer>().Sprite = picture.Sprite;
+        hidden.GetComponent<SpriteRenderer>()!.Enabled = false;
+
+        _canvas.Draw(_list, default);
+        Vertex[] quad = [.. _list.Vertices.Where(v => v.Color == Color.Green)];
+        Assert.Equal(6, quad.Length);
+        Vector2 centre = RenderView.ReferenceCanvas / 2f;
+        Assert.Equal(centre - new Vector2(50f), quad.Aggregate(new Vector2(float.MaxValue), (m, v) => Vector2.Min(m, v.Position)));
+        Assert.Equal(centre + new Vector2(50f), quad.Aggregate(new Vector2(float.MinValue), (m, v) => Vector2.Max(m, v.Position)));
+
+        var world = new SceneRenderer();
+        DrawList frame = world.Build(_host);
+        Assert.Equal(1, world.DrawnCount); // the canvas alone
+        Assert.Equal(6, frame.Vertices.Count(v => v.Color == Color.Green));
+    }
+
+    [Fact]
     public void A_rect_lands_on_the_canvas_with_y_down()
     {
         RectTransform rect = _canvas.Transform.Box("Corner", new Vector2(100f, 50f));

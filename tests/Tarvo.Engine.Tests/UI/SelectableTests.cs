@@ -44,6 +44,17 @@ public sealed class SelectableTests : IDisposable
     }
 
     [Fact]
+    public void New_tints_show_on_the_state_already_shown()
+    {
+        Button button = MakeButton(out Image image);
+        _host.StepFrames(2);
+        var selected = new Color(0.1f, 0.2f, 0.3f);
+        button.Colors = ColorBlock.Default with { NormalColor = selected, FadeDuration = 0.1f };
+        _host.RunFor(0.2f);
+        Assert.Equal([selected.R, selected.G, selected.B], new[] { image.TransitionTint.R, image.TransitionTint.G, image.TransitionTint.B }.Select(v => MathF.Round(v, 4)));
+    }
+
+    [Fact]
     public void Sprite_swap_shows_the_state_sprite_and_returns_to_the_image_sprite()
     {
         Button button = MakeButton(out Image image);

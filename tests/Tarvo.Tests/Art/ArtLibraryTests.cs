@@ -33,13 +33,12 @@ public class ArtLibraryTests
     }
 
     [Fact]
-    public void Pawns_stand_on_their_pivot()
+    public void Pawns_and_pawn_set_figures_stand_on_their_pivot()
     {
-        foreach (PawnStyle style in PawnArt.Styles)
+        IEnumerable<Sprite> pawns = PawnArt.Styles.SelectMany(PawnArt.Set).Concat(PawnSetArt.Kinds.SelectMany(PawnSetArt.Set));
+        foreach (Sprite pawn in pawns)
         {
-            foreach (ColorSlot color in Palette.Seats)
             {
-                Sprite pawn = PawnArt.Pawn(style, color);
                 Texture cut = ContactSheet.Cut(pawn);
                 int px = (int)(pawn.Pivot.X * cut.Width);
                 int py = (int)((1f - pawn.Pivot.Y) * cut.Height);

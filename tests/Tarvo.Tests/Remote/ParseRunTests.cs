@@ -180,25 +180,28 @@ public class ParseRunTests
     {
         var inventory = new List<string>();
         var mconfig = new List<string>();
-        RemoteConfigHelper.InventoryDataHandOver = inventory.Add;
-        RemoteConfigHelper.MConfigHandOver = mconfig.Add;
+        var categories = new List<string?>();
         using var remote = new RemoteFixture(_ =>
         {
             Prefs.SetString(RemoteConfigController.RemoteCacheKeyPrefix + "inventory_data", "[{\"identifier\":\"a\"}]");
             Prefs.SetString(RemoteConfigController.RemoteCacheKeyPrefix + "m_config", "{\"noKillRate\":3}");
+            Prefs.SetString(RemoteConfigController.RemoteCacheKeyPrefix + "user_category_per_session", "[{\"name\":\"new\",\"min\":0,\"max\":2}]");
         });
         RemoteConfigHelper.InventoryDataHandOver = inventory.Add;
         RemoteConfigHelper.MConfigHandOver = mconfig.Add;
+        RemoteConfigHelper.UserCategoryHandOver = categories.Add;
         remote.Game.Host.StepFrames(45);
         Assert.Equal("[{\"identifier\":\"a\"}]", RemoteConfigHelper.InventoryDataString);
         Assert.Empty(inventory);
         Assert.Empty(mconfig);
+        Assert.Empty(categories);
         Assert.Equal(0, remote.Announced);
         Assert.Contains("#$# Remote config data updated but not informing", remote.Game.Messages);
 
         remote.Parse(announced: true);
         Assert.Equal(["[{\"identifier\":\"a\"}]"], inventory);
         Assert.Equal(["{\"noKillRate\":3}"], mconfig);
+        Assert.Equal(["[{\"name\":\"new\",\"min\":0,\"max\":2}]"], categories);
     }
 
     [Theory]

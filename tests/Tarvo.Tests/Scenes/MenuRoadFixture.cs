@@ -58,6 +58,16 @@ public sealed class MenuRoadFixture : IDisposable
         Host.RunFor(settle);
     }
 
+    /// <summary>Swipes the mode page's pager by <paramref name="steps"/> page steps (negative: leftwards) and lets it settle.</summary>
+    public void Swipe(float steps)
+    {
+        Tarvo.Interface.Menus.SlidingPanelHandler pager = Tarvo.Interface.Menus.MainSceneUIManager.GetInstance()!.slidingPanelHandler!;
+        System.Numerics.Vector2 from = Host.Screen.CanvasToWindow(pager.parentRectTransform!.GetCanvasCenter());
+        Host.Script.Drag(from, from + new System.Numerics.Vector2(steps * pager.panelStepDistance * Host.Screen.Scale, 0f), 8);
+        Host.StepFrames(Host.Script.PendingFrames);
+        Host.RunFor(0.5f);
+    }
+
     public TarvoGameManager Manager => TarvoGameManager.GetInstance() ?? throw new InvalidOperationException("No match manager.");
 
     public List<Tarvo.Core.Seats.Player> Seats => Tarvo.Core.Seats.PlayersController.GetInstance()!.PlayerList;

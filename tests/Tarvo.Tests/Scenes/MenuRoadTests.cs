@@ -50,6 +50,12 @@ public class MenuRoadTests
         road.Tap("Computer");
         Assert.False(windows.IsInHome);
         Assert.Equal("computer", Constant.PlayType);
+
+        // A swipe to the team page and back to the solo page, as a player looks round the pager.
+        road.Swipe(-0.5f);
+        Assert.Equal(1, Prefs.GetInt(Constant.KEY_TARVO_IS_TEAM_MODE, -1));
+        road.Swipe(0.5f);
+        Assert.Equal(0, Prefs.GetInt(Constant.KEY_TARVO_IS_TEAM_MODE, -1));
         road.Tap("Play");
         Assert.False(road.IsShown("Continue"));
         road.Tap("Play", 0.1f);

@@ -53,7 +53,26 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>The state tints; a change shows at once on the state being shown (fading over its duration).</summary>
+    public ColorBlock Colors
+    {
+        get => _colors;
+        set
+        {
+            if (_colors == value)
+            {
+                return;
+            }
+
+            _colors = value;
+            if (_hasShown)
+            {
+                ApplyTransition(_shown, false);
+            }
+        }
+    }
+
+    private ColorBlock _colors = ColorBlock.Default;
 
     public SpriteState SpriteState { get; set; }
 

@@ -15,7 +15,7 @@ namespace Tarvo.Core.Board;
 /// position; its moves, captures and the walk back to base are in the movement part of this class.
 /// <para>Steps: -1 base, 0 to 50 ring, 51 only while lapping past the home column, 52 to 57 home column (57 home).</para>
 /// </summary>
-public sealed partial class GottiScript : Component
+public sealed partial class GottiScript : Component, Tarvo.InventoryWindows.IPawnModel
 {
     public const string killAnimationName = "KillAnimation";
     public const string afterKillAnimationName = "AfterKillIntro";
@@ -118,6 +118,10 @@ public sealed partial class GottiScript : Component
     public Vector3 ReturnDefaultScale() => _localScale;
 
     public SpriteRenderer? GetSpriteRenderer() => GottiSpriteRenderer;
+
+    SpriteRenderer? Tarvo.InventoryWindows.IPawnModel.GottiSpriteRenderer => GottiSpriteRenderer;
+
+    Animator? Tarvo.InventoryWindows.IPawnModel.IndividualAnimator => _gottiIndividualAnimator;
 
     /// <summary>
     /// The board cell of a step: in the home column the home cell minus the home-column position (the pawn's own when

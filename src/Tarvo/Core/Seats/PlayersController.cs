@@ -81,6 +81,7 @@ public sealed class PlayersController : Singleton<PlayersController>
     public void SetPlayerGotties()
     {
         InventoryData? set = KelmoInventory.GetSelectedItemOfCategory("gotti");
+        PawnSetCatalog.FollowBuiltInStyle();
         Func<SceneObject>? diceTemplate = DiceDataManager.GetInstance()?.diceTemplate;
         Func<SceneObject>? gottiTemplate = GetGottiTemplate(set?.identifier ?? string.Empty);
         if (gottiTemplate is null)
@@ -93,7 +94,8 @@ public sealed class PlayersController : Singleton<PlayersController>
         {
             PlayerPositionColor slot = playerColors[i];
             IReadOnlyList<Sprite>? images = string.IsNullOrEmpty(set?.imageIdentifier) ? null : KelmoImages.GetImages(set!.imageIdentifier);
-            if (images is { Count: > 0 })
+            // A set whose entry lacks a colour would leave a seat without a picture: take the set only when it has all four.
+            if (images is { Count: >= 4 })
             {
                 slot.SetPawnImage(images);
             }

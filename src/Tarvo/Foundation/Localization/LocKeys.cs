@@ -173,6 +173,18 @@ public static class LocKeys
     public const string ToastHomeLocked = "toast_home_locked";
     public const string ToastCannon = "toast_cannon";
 
+    // Pawn sets: the category and the set titles.
+    public const string Pawns = "Pawns";
+    public const string Knights = "Knights";
+    public const string Robots = "Robots";
+    public const string Gems = "Gems";
+    public const string Cats = "Cats";
+    public const string Ghosts = "Ghosts";
+    public const string Rockets = "Rockets";
+    public const string Slimes = "Slimes";
+    public const string Planets = "Planets";
+    public const string Mushrooms = "Mushrooms";
+
     // The menu's settings, info and pawn style windows and the seat page's menu.
     public const string NotificationOn = "Notification On";
     public const string NotificationOff = "Notification Off";

@@ -3,6 +3,7 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Engine.UI.Layout;
 using Tarvo.Foundation;
 
 namespace Tarvo.Interface.HowToPlay;
@@ -53,6 +54,10 @@ public sealed class HowToPlayHandler : Component
         if (powerUpScrollRect is not null)
         {
             powerUpScrollRect.VerticalNormalizedPosition = 1f;
+            if (powerUpScrollRect.Content is { } pageContent)
+            {
+                LayoutRebuilder.ForceRebuildLayoutImmediate(pageContent);
+            }
         }
 
         if (i < howToPlayItems.Count)
@@ -62,6 +67,10 @@ public sealed class HowToPlayHandler : Component
 
         CenterButtonInScrollRect(i, null);
         SelectButton(i);
+        if (i < buttons.Count)
+        {
+            Host.Events.SetSelected(buttons[i].SceneObject);
+        }
     }
 
     public void SelectButton(int index)
@@ -81,6 +90,15 @@ public sealed class HowToPlayHandler : Component
         CenterButtonInScrollRect(GetModeIndex(mode), () => ShowHowToPlayForMode(mode));
     }
 
+    // A tap elsewhere clears the interface's selection; the current tab takes it back so it keeps its selected look.
+    protected override void Update()
+    {
+        if (Host.Events.CurrentSelected is null && selectedButtonIndex >= 0 && selectedButtonIndex < buttons.Count)
+        {
+            Host.Events.SetSelected(buttons[selectedButtonIndex].SceneObject);
+        }
+    }
+
     protected override void OnDisable()
     {
         int mode = Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0);
@@ -90,8 +108,9 @@ public sealed class HowToPlayHandler : Component
 
     protected override void OnDestroy() => scrollTween?.Kill();
 
-    /// <summary>Brings tab <paramref name="index"/> into the middle of the tab row, then runs <paramref name="done"/>.
-    /// A row that all fits (no scroll view) needs no scroll: <paramref name="done"/> runs at once.</summary>
+    /// <summary>Brings tab <paramref name="index"/> into the middle of the tab row (as near as the row's ends allow)
+    /// over 0.2 s of unscaled time, then runs <paramref name="done"/>. A row without a scroll view needs no scroll:
+    /// <paramref name="done"/> runs at once. An index without a tab does nothing, <paramref name="done"/> included.</summary>
     private void CenterButtonInScrollRect(int index, Action? done)
     {
         if (index < 0 || index >= buttons.Count)
@@ -105,15 +124,23 @@ public sealed class HowToPlayHandler : Component
             return;
         }
 
-        var tab = (RectTransform)buttons[index].Transform;
-        float x = tab.AnchoredPosition.X;
-        float w = tab.Rect.Width;
-        float v = viewport.Rect.Width;
-        float c = content.Rect.Width;
-        float target = c - v > 0f ? Math.Clamp((x + (w / 2f) - (v / 2f)) / (c - v), 0f, 1f) : 0f;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        float target = TabScrollTarget((RectTransform)buttons[index].Transform, content, viewport);
         scrollTween?.Kill();
         ScrollRect row = topNavScrollRect;
         scrollTween = Host.Tweens.To(() => row.HorizontalNormalizedPosition, value => row.HorizontalNormalizedPosition = value, target, 0.2f)
             .SetEase(Ease.OutCubic).SetUpdate(true).OnComplete(() => done?.Invoke()).SetLink(this);
+    }
+
+    /// <summary>The row's horizontal position (0 its left end, 1 its right end) that centres <paramref name="tab"/> in
+    /// the visible part, limited to the row's ends; 0 when the whole row is visible.</summary>
+    public static float TabScrollTarget(RectTransform tab, RectTransform content, RectTransform viewport)
+    {
+        // The tab's left edge measured from the content's left edge, whatever the pivots.
+        float x = tab.LocalPosition.X + tab.Rect.XMin - content.Rect.XMin;
+        float w = tab.Rect.Width;
+        float v = viewport.Rect.Width;
+        float c = content.Rect.Width;
+        return c - v > 0f ? Math.Clamp((x + (w / 2f) - (v / 2f)) / (c - v), 0f, 1f) : 0f;
     }
 }

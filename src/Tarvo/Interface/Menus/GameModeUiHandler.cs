@@ -31,6 +31,9 @@ public sealed class GameModeUiHandler : Component
 
     public SceneObject? NormalPlayButton;
 
+    /// <summary>The pager the list stands on: taps wait while it is dragged.</summary>
+    public SlidingPanelHandler? slidingPanelHandler;
+
     public PredefinedUserGameType cachedPredefinedUserGameType;
     public PowerUpModeType cachedPowerUpModeType;
     public GameMode ModeSelected;
@@ -76,6 +79,11 @@ public sealed class GameModeUiHandler : Component
     /// <summary>A tile's tap.</summary>
     public void OnTileTapped(GameModeSeletion tile)
     {
+        if (slidingPanelHandler is { isDragging: true })
+        {
+            return;
+        }
+
         GameMode mode = tile.SelectedGameMode;
         if (cachedPredefinedUserGameType == PredefinedUserGameType.experimental && mode == GameMode.Powerup)
         {

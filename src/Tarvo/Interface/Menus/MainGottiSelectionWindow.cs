@@ -34,6 +34,9 @@ public sealed class MainGottiSelectionWindow : Component
         Mark(TokenTypeChooserButtons[index])?.SetActive(true);
         _selectedTokenIndex = index;
         Prefs.SetInt(Constant.KEY_SELECTED_GOTTI_INDEX, index);
+
+        // The built-in pawn set shows the chosen style everywhere it is drawn.
+        Tarvo.InventoryWindows.PawnSetCatalog.FollowBuiltInStyle();
     }
 
     /// <summary>Closes the window; when it stood for the very first pawn choice, the play choice goes on.</summary>

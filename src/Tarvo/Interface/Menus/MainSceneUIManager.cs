@@ -47,6 +47,9 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
     public GameModeUiHandler? gameModeUiHandlerSolo;
     public GameModeUiHandler? gameModeUiHandlerCoOp;
 
+    /// <summary>The mode page's solo/team pager.</summary>
+    public SlidingPanelHandler? slidingPanelHandler;
+
     public Text? userGameTypeCategoryButtonText;
     public Text? powerupModeCategoryButtonText;
     public SceneObject? userGameTypeCategoryButton;
@@ -130,24 +133,54 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
     {
         gameModeUiHandlerSolo?.Init();
         gameModeUiHandlerCoOp?.Init();
+        Tarvo.Interface.Menus.MatchTab.MatchTabHandler.GetInstance()?.InitalizeSetupForTab();
         Prefs.SetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0);
     }
 
     /// <summary>The mode page's play button: on to the seat page.</summary>
     public void PlayGamePlayTypes()
     {
+        if (PagerBusy)
+        {
+            return;
+        }
+
+        SlidingPanelHandler.BlockClick = true;
         PrintLog.Log("## animating panel");
         GameModeUiHandler.ShouldUpdate = false;
         ShowPage(SeatPage);
+        if (slidingPanelHandler is not null)
+        {
+            slidingPanelHandler.isDragging = false;
+            slidingPanelHandler.OnlyResetTheSlidingPanelPosition();
+        }
     }
 
     /// <summary>The mode page's back button.</summary>
-    public void BackToHome(bool fromPlayerSelection) => GoHome();
+    public void BackToHome(bool fromPlayerSelection)
+    {
+        if (PagerBusy)
+        {
+            return;
+        }
+
+        SlidingPanelHandler.BlockClick = true;
+        GoHome();
+    }
 
     /// <summary>The seat page's back button.</summary>
     public void BackToHomeFromPlayerSelection() => GoHome();
 
-    public void OpenHowToPlay() => MainWindowsController.GetInstance()?.OpenHowToPlayPanel();
+    public void OpenHowToPlay()
+    {
+        if (slidingPanelHandler is not { isDragging: true })
+        {
+            MainWindowsController.GetInstance()?.OpenHowToPlayPanel();
+        }
+    }
+
+    // The page-moving buttons wait while the pager is dragged or a page move or reset runs.
+    private bool PagerBusy => slidingPanelHandler is { isDragging: true } || SlidingPanelHandler.BlockClick;
 
     public void OpenInventoryPanelBtnClick()
     {
@@ -206,6 +239,7 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
             windows.IsInHome = true;
         }
 
+        SlidingPanelHandler.BlockClick = false;
         if (AppVersionText is not null)
         {
             AppVersionText.Content = "Version " + Constant.AppVersion;
@@ -288,6 +322,7 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
         GameModeUiHandler.ShouldUpdate = false;
         HideBanner();
         ShowPage(HomePage);
+        slidingPanelHandler?.ResetModeToDefault();
     }
 
     // Banners are not allowed on the home page; a failure here is logged and the page goes on.

@@ -1,7 +1,11 @@
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Engine.Rendering;
 using Tarvo.Foundation;
+using Tarvo.Inventory;
+using Tarvo.InventoryWindows;
 using Tarvo.Remote;
 
 namespace Tarvo.Interface.Menus;
@@ -17,6 +21,12 @@ public sealed class ModeSelectionUIController : Singleton<ModeSelectionUIControl
     public List<Button> HumanNumberTickButtons = new();
     public List<Button> ComputerNumberTickButtons = new();
     public List<SceneObject> PlayerTeamRibbon = new();
+
+    /// <summary>The pawn pictures of the four colours (the colour chooser's pawns).</summary>
+    public Image? RedGotti;
+    public Image? BlueGotti;
+    public Image? GreenGotti;
+    public Image? YellowGotti;
 
     public void OpacityOfUnselected()
     {
@@ -88,9 +98,37 @@ public sealed class ModeSelectionUIController : Singleton<ModeSelectionUIControl
         }
     }
 
-    /// <summary>The pawn pictures follow the equipped set; the seat buttons here show seat icons, so nothing changes.</summary>
+    /// <summary>The pawn pictures show the equipped set's four colours as the match gives them, else the built-in
+    /// pictures of the stored pawn style.</summary>
     public void ChangeGottiTypesAccordingToSelectedOne()
     {
+        InventoryData? set = KelmoInventory.GetSelectedItemOfCategory(nameof(InventoryCategory.gotti));
+        PawnSetCatalog.FollowBuiltInStyle();
+        Sprite[]? sprites = string.IsNullOrEmpty(set?.identifier) ? null : KelmoImages.GetImages(set!.imageIdentifier);
+        if (sprites is { Length: >= 4 })
+        {
+            Show(YellowGotti, sprites[0]);
+            Show(GreenGotti, sprites[1]);
+            Show(RedGotti, sprites[2]);
+            Show(BlueGotti, sprites[3]);
+            return;
+        }
+
+        string style = "images/gottis/" + Prefs.GetInt(Constant.KEY_SELECTED_GOTTI_INDEX, 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/";
+        Show(RedGotti, Load(style + "Red"));
+        Show(BlueGotti, Load(style + "Blue"));
+        Show(GreenGotti, Load(style + "Green"));
+        Show(YellowGotti, Load(style + "Yellow"));
+    }
+
+    private Sprite? Load(string path) => Host.Resources.Contains(path) ? Host.Resources.Load<Sprite>(path) : null;
+
+    private static void Show(Image? picture, Sprite? sprite)
+    {
+        if (picture is not null)
+        {
+            picture.Sprite = sprite;
+        }
     }
 
     public void ClickedOnColorChooser(int index)

@@ -1,0 +1,15 @@
+namespace Tarvo.Art;
+
+/// <summary>The collectable pawn sets, each with its own silhouette and capture effect.</summary>
+public enum PawnSetKind
+{
+    Knight,
+    Robot,
+    Gem,
+    Cat,
+    Ghost,
+    Rocket,
+    Slime,
+    Planet,
+    Mushroom,
+}
