@@ -29,6 +29,11 @@ public static class MenuScreenPreview
 
         (host.Preferences as IDisposable)?.Dispose();
         host.Preferences = new MemoryPreferences();
+
+        // Files go to a folder of the preview's own: with fresh preferences the inventory counts as a first run and
+        // would delete the player's saved inventory, and a tap in the preview would overwrite it.
+        string scratch = Path.Combine(Path.GetTempPath(), "tarvo-preview-" + Guid.NewGuid().ToString("N"));
+        host.DataFolder = new DataFolder(host.Log, name => name == "TARVO_DATA_DIR" ? scratch : Environment.GetEnvironmentVariable(name));
         Prefs.SetInt(Constant.FIRST_TIME, 1);
         Prefs.SetInt(Constant.KEY_CURRENT_LANGUAGE_INDEX, index);
         Prefs.SetInt(Constant.KEY_AGE_ONCE_ENTERED, screen == "menu-age" ? 0 : 1);
@@ -121,6 +126,11 @@ public static class MenuScreenPreview
                 break;
             case "menu-leave":
                 MainWindowsController.GetInstance()?.OpenExitAssure();
+                break;
+            case "menu-inventory":
+            case "menu-unlock-preview":
+            case "menu-claim":
+                InventoryScreenPreview.Walk(screen);
                 break;
         }
     }

@@ -12,35 +12,7 @@ public static class MatchTexts
     /// <summary>Binds <paramref name="text"/> to <paramref name="key"/>, filling the key's placeholders from
     /// <paramref name="values"/> (name, value); values of an earlier key are dropped. An empty key empties the text.
     /// Nothing for a null text.</summary>
-    public static void Show(Text? text, string key, params (string Name, string Value)[] values)
-    {
-        if (text is null)
-        {
-            return;
-        }
-
-        LocText loc = text.SceneObject.GetComponent<LocText>() ?? text.SceneObject.AddComponent<LocText>();
-        var map = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach ((string name, string value) in values)
-        {
-            map[name] = value;
-        }
-
-        loc.dynamicValues = map;
-        if (key.Length == 0)
-        {
-            // A seat without a player has no name: nothing to look up, and a blank key would make the binding take
-            // whatever the text shows as its key.
-            loc.key = string.Empty;
-            text.Content = string.Empty;
-            return;
-        }
-
-        // The design is captured now rather than at the binding's start, so the text shows in the current language at
-        // once (a window filled as it opens shows no empty frame).
-        loc.SetDefaultValues();
-        LocText.Bind(text, key);
-    }
+    public static void Show(Text? text, string key, params (string Name, string Value)[] values) => KeyedText.Show(text, key, values);
 
     /// <summary>The current language's text of <paramref name="key"/> (for a placeholder value); the key itself when
     /// there is no language yet or the table lacks it.</summary>

@@ -45,9 +45,13 @@ public class MenuRoadTests
         Assert.True(MainWindowsController.ConsentAskedThisSession);
         Assert.Equal(0, windows.TotalOpenWindows);
 
-        // Home page, computer play, the mode page, the seat page, play.
+        // Home page, computer play: the first play choice shows the pawn sets first, and closing them goes on to the
+        // mode page; then the seat page, play.
         Assert.True(windows.IsInHome);
         road.Tap("Computer");
+        Assert.True(windows.GottiChooserPanel!.ActiveSelf);
+        road.Tap("Close");
+        Assert.False(windows.GottiChooserPanel.ActiveSelf);
         Assert.False(windows.IsInHome);
         Assert.Equal("computer", Constant.PlayType);
 

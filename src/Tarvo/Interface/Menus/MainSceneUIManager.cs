@@ -44,6 +44,9 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
 
     public Button? OpenInventoryPanelButton;
 
+    /// <summary>The menu's unlock and claim preview (hidden until a set is previewed), for the reward flows.</summary>
+    public Tarvo.InventoryWindows.InventoryPreviewToUnlock? InventoryPreview;
+
     public GameModeUiHandler? gameModeUiHandlerSolo;
     public GameModeUiHandler? gameModeUiHandlerCoOp;
 
@@ -189,6 +192,14 @@ public sealed class MainSceneUIManager : Singleton<MainSceneUIManager>
         Prefs.SetInt(Constant.KEY_INVENTORY_PANEL_MANUAL_OPEN_STATUS, 1);
         NoTokenSelected = false;
         MainWindowsController.GetInstance()?.OpenGottiSelectorPanel();
+    }
+
+    /// <summary>Opens the inventory as its button does, with the set <paramref name="identifier"/> (just added)
+    /// highlighted in its cell.</summary>
+    public void OpenInventoryPanelAndAnimateNewAddedItem(string identifier)
+    {
+        Prefs.SetString(Constant.KEY_RECENTLY_ADDED_PAWN_ID, identifier ?? string.Empty);
+        OpenInventoryPanelBtnClick();
     }
 
     public void InitModesVariation()
