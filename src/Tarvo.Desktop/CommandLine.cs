@@ -16,11 +16,7 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-<<<<<<< HEAD
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-pager-drag|menu-seats|menu-age|menu-leave|menu-how-to-play|menu-settings|menu-info|menu-pawn-style|menu-seat-settings [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel | --show pawn-sets | --show capture-pop [--set ID] | --show pause-menu|match-how-to-play|test-panel|board-toast] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
-=======
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-pager-drag|menu-seats|menu-age|menu-leave|menu-how-to-play|menu-settings|menu-info|menu-pawn-style|menu-seat-settings|menu-inventory|menu-unlock-preview|menu-claim [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel | --show pawn-sets | --show capture-pop [--set ID]] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
->>>>>>> main
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-pager-drag|menu-seats|menu-age|menu-leave|menu-how-to-play|menu-settings|menu-info|menu-pawn-style|menu-seat-settings|menu-inventory|menu-unlock-preview|menu-claim [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel | --show pawn-sets | --show capture-pop [--set ID] | --show pause-menu|match-how-to-play|test-panel|board-toast] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
