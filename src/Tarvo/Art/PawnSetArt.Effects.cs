@@ -21,6 +21,7 @@ public static partial class PawnSetArt
         PawnSetKind.Rocket => new(0.6f, 0.3f, 1.5f, 20f, true),
         PawnSetKind.Slime => new(0.6f, 0.4f, 1.35f, 0f, false),
         PawnSetKind.Planet => new(0.75f, 0.3f, 1.3f, 180f, false),
+        PawnSetKind.Star => new(0.7f, 0.3f, 1.4f, 72f, false),
         _ => new(0.65f, 0.4f, 1.3f, -30f, false),
     };
 
@@ -38,6 +39,7 @@ public static partial class PawnSetArt
             case PawnSetKind.Rocket: Blast(canvas); break;
             case PawnSetKind.Slime: Splat(canvas); break;
             case PawnSetKind.Planet: Orbit(canvas); break;
+            case PawnSetKind.Star: Twinkle(canvas); break;
             default: Spores(canvas); break;
         }
 

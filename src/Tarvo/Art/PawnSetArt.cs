@@ -59,6 +59,7 @@ public static partial class PawnSetArt
             case PawnSetKind.Rocket: Rocket(canvas, c); break;
             case PawnSetKind.Slime: Slime(canvas, c); break;
             case PawnSetKind.Planet: Planet(canvas, c); break;
+            case PawnSetKind.Star: Star(canvas, c); break;
             default: Mushroom(canvas, c); break;
         }
     }

@@ -12,4 +12,7 @@ public enum PawnSetKind
     Slime,
     Planet,
     Mushroom,
+
+    /// <summary>The event set: granted by a link, never listed for unlocking.</summary>
+    Star,
 }

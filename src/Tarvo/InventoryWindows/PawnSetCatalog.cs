@@ -37,6 +37,12 @@ public static class PawnSetCatalog
         new("gotti_planet", LocKeys.Planets, PawnSetKind.Planet, 5),
     ];
 
+    /// <summary>The sets that only links grant (event rewards): in the image registry, never in the starting list.</summary>
+    public static IReadOnlyList<Entry> EventEntries { get; } =
+    [
+        new("gotti_event_star", LocKeys.Stars, PawnSetKind.Star, 0),
+    ];
+
     private static readonly string[] SeatColours = ["Yellow", "Green", "Red", "Blue"];
 
     /// <summary>

@@ -66,6 +66,9 @@ public static class LaunchScene
         root.AddComponent<DynamicFpsLimiter>();
         root.AddComponent<VariablesInitializer>();
 
+        // The link receiver takes the command line's link and the links of the running game; the menu binds its routes.
+        root.AddComponent<DeeplinkingManager>();
+
         // The feedback sender lives for the whole run: it re-posts a kept submission when it starts, and a post made
         // as the match is left still completes.
         root.AddComponent<Tarvo.RemoteServices.Feedback.ModeFeedBackHandler>();

@@ -85,6 +85,7 @@ public static partial class MenuScene
         windows.ExitAssurePanel = BuildExitDialog(art, windowCanvas);
         windows.HowToPlayPanel = BuildHowToPlay(art, windowCanvas);
         BuildInventory(art, windowCanvas, ui, windows);
+        BuildLinks(managers, ui);
     }
 
     private static SceneObject BuildHome(MatchArt art, Canvas canvas, MainSceneUIManager ui)

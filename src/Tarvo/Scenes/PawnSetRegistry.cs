@@ -88,7 +88,7 @@ public static class PawnSetRegistry
     public static ImageItemListObj Build(MatchArt art)
     {
         var list = new ImageItemListObj();
-        foreach (PawnSetCatalog.Entry entry in PawnSetCatalog.Entries)
+        foreach (PawnSetCatalog.Entry entry in PawnSetCatalog.Entries.Concat(PawnSetCatalog.EventEntries))
         {
             list.ImageItemList.Add(entry.Kind is { } kind ? SetEntry(art, entry.Identifier, kind) : BuiltInEntry(art, entry.Identifier));
         }

@@ -184,6 +184,7 @@ public static class LocKeys
     public const string Slimes = "Slimes";
     public const string Planets = "Planets";
     public const string Mushrooms = "Mushrooms";
+    public const string Stars = "Stars";
 
     // The menu's settings, info and pawn style windows and the seat page's menu.
     public const string NotificationOn = "Notification On";

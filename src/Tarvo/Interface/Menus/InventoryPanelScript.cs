@@ -258,7 +258,7 @@ public sealed class InventoryPanelScript : ItemListController<InventoryData, Inv
         RectTransform? copy = null;
         if (obj is not null && obj.IsAlive && _parentToHoldUnlockAnimatingItems is not null)
         {
-            copy = CopyPicture(obj, _parentToHoldUnlockAnimatingItems);
+            copy = PictureCopy.Of(obj, _parentToHoldUnlockAnimatingItems);
             copy.SceneObject.SetActive(true);
         }
 
@@ -540,49 +540,6 @@ public sealed class InventoryPanelScript : ItemListController<InventoryData, Inv
     {
         StopRoutine(_listingRoutine);
         _listingRoutine = null;
-    }
-
-    // The engine has no object copy: the flying picture is rebuilt from the pictures it shows, at the same place.
-    private static RectTransform CopyPicture(Transform source, Transform parent)
-    {
-        RectTransform copy = CopyNode(source, parent);
-        copy.Position = source.Position;
-        return copy;
-    }
-
-    private static RectTransform CopyNode(Transform source, Transform parent)
-    {
-        RectTransform copy = RectTransform.Create(source.SceneObject.Name + " (flying)", parent);
-        if (source is RectTransform rect)
-        {
-            copy.AnchorMin = rect.AnchorMin;
-            copy.AnchorMax = rect.AnchorMax;
-            copy.Pivot = rect.Pivot;
-            copy.SizeDelta = rect.SizeDelta;
-            copy.AnchoredPosition = rect.AnchoredPosition;
-        }
-
-        copy.LocalScale = source.LocalScale;
-        copy.LocalRotation = source.LocalRotation;
-        if (source.SceneObject.GetComponent<Image>() is { } image)
-        {
-            Image picture = copy.SceneObject.AddComponent<Image>();
-            picture.Sprite = image.Sprite;
-            picture.Color = image.Color;
-            picture.Type = image.Type;
-            picture.PreserveAspect = image.PreserveAspect;
-            picture.RaycastTarget = false;
-        }
-
-        foreach (Transform child in source.Children)
-        {
-            if (child.SceneObject.ActiveSelf)
-            {
-                CopyNode(child, copy);
-            }
-        }
-
-        return copy;
     }
 
     private void DestroyCopy(RectTransform? copy)
