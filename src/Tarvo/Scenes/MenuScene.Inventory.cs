@@ -26,6 +26,11 @@ public static partial class MenuScene
     private const float InventoryHeader = 170f;
     private const float InventoryFooter = 210f;
 
+    // The preview's card: the unlock mode holds the progress under the set's name; a claim ends with the caption
+    // under the set and the claim button under it.
+    private const float PreviewUnlockHeight = 1360f;
+    private const float PreviewClaimHeight = 1170f;
+
     /// <summary>Height of the window for a number of grid rows.</summary>
     public static float InventoryHeight(int rows) =>
         InventoryHeader + InventoryFooter + 40f + (rows * InventoryCellSize.Y) + (Math.Max(0, rows - 1) * InventoryCellSpacing);
@@ -246,21 +251,29 @@ public static partial class MenuScene
         InventoryPreviewToUnlock preview = root.SceneObject.AddComponent<InventoryPreviewToUnlock>();
         preview.backBlackPanel = backdrop.SceneObject;
 
-        RectTransform card = K.Box(root, "Card", art.PanelBody, Vector2.Zero, new Vector2(920f, 1360f));
-        RectTransform header = K.Box(card, "Header", art.HeaderBand, new Vector2(0f, 585f), new Vector2(880f, 150f));
+        // The card's parts keep to its top or its bottom edge, so that a claim, which has no progress to show, can
+        // shorten it to its content.
+        RectTransform card = K.Box(root, "Card", art.PanelBody, Vector2.Zero, new Vector2(920f, PreviewUnlockHeight));
+        preview.Card = card;
+        preview.UnlockCardHeight = PreviewUnlockHeight;
+        preview.ClaimCardHeight = PreviewClaimHeight;
+        RectTransform header = ToCardEdge(K.Box(card, "Header", art.HeaderBand, new Vector2(0f, 585f), new Vector2(880f, 150f)), top: true);
         header.SceneObject.GetComponent<Image>()!.Color = Palette.RibbonPurple;
         preview.TitleText = K.Label(header, "Title", Vector2.Zero, new Vector2(660f, 120f), 60, K.Title, InventoryKeys.PreviewTitle);
         Button close = K.RoundButton(art, card, "Close", art.Icon(IconKind.Close), new Vector2(375f, 585f), () => { }, closeSound: true);
         ((Image)close.TargetGraphic!).Sprite = art.RoundButton(ButtonKind.Danger);
         close.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        ToCardEdge((RectTransform)close.Transform, top: true);
         Mirror.Move((RectTransform)close.Transform);
         preview._closeButtons.Add(close);
 
         // The set: its still four pawns, or the capture demonstration in the same place.
-        RectTransform stage = K.Box(card, "Set", art.PanelInner, new Vector2(0f, 190f), new Vector2(800f, 620f));
+        RectTransform stage = ToCardEdge(K.Box(card, "Set", art.PanelInner, new Vector2(0f, 190f), new Vector2(800f, 620f)), top: true);
         stage.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         stage.SceneObject.AddComponent<RectMask2D>();
-        preview.SetNameText = K.Label(card, "Name", new Vector2(0f, -165f), new Vector2(600f, 80f), 54, Palette.TextOnLight, null, shadow: false);
+        // The set's name in unlock mode; in claim mode (the title names the set) the caption of the gift.
+        preview.SetNameText = K.Label(card, "Name", new Vector2(0f, -165f), new Vector2(800f, 80f), 54, Palette.TextOnLight, null, shadow: false);
+        ToCardEdge((RectTransform)preview.SetNameText.Transform, top: true);
         RectTransform holder = K.Box(stage, "Pawns", null, Vector2.Zero, new Vector2(760f, 600f));
         preview._gottiHolder = holder;
         RectTransform still = K.Box(holder, "Still", null, Vector2.Zero, new Vector2(760f, 600f));
@@ -294,7 +307,7 @@ public static partial class MenuScene
         replay.SceneObject.SetActive(false);
         preview._playAnimationButton = replay;
 
-        RectTransform progress = K.Box(card, "Progress", null, new Vector2(0f, -265f), new Vector2(800f, 130f));
+        RectTransform progress = ToCardEdge(K.Box(card, "Progress", null, new Vector2(0f, -265f), new Vector2(800f, 130f)), top: true);
         preview.UnlockProgressHolder = progress.SceneObject;
         preview._unlockValueSlider = ProgressBar(art, progress, new Vector2(-40f, 30f), new Vector2(640f, 34f));
         preview._unlockValueText = K.Label(progress, "Count", new Vector2(-40f, -30f), new Vector2(560f, 60f), 44, Palette.TextOnLight, null, shadow: false);
@@ -302,13 +315,16 @@ public static partial class MenuScene
         info.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         preview._viewUnlockInformationButton = info;
         Mirror.Move((RectTransform)info.Transform);
-        RectTransform informPanel = K.Box(card, "Information", art.PanelInner, new Vector2(0f, -385f), new Vector2(780f, 96f));
+        // The bar and its count make room for the information button on the side it moves to.
+        Mirror.Move((RectTransform)preview._unlockValueSlider.Transform);
+        Mirror.Move((RectTransform)preview._unlockValueText.Transform);
+        RectTransform informPanel = ToCardEdge(K.Box(card, "Information", art.PanelInner, new Vector2(0f, -385f), new Vector2(780f, 96f)), top: true);
         informPanel.SceneObject.GetComponent<Image>()!.Color = Palette.GoldLight;
         preview._unlockInformationText = K.Label(informPanel, "Text", Vector2.Zero, new Vector2(740f, 80f), 36, Palette.TextOnLight, null, shadow: false);
         informPanel.SceneObject.SetActive(false);
         preview._unlockInformationTextPanel = informPanel.SceneObject;
 
-        RectTransform buttons = K.Box(card, "Buttons", null, new Vector2(0f, -530f), new Vector2(800f, 170f));
+        RectTransform buttons = ToCardEdge(K.Box(card, "Buttons", null, new Vector2(0f, -530f), new Vector2(800f, 170f)), top: false);
         preview._buttonHolder = buttons.SceneObject;
         Button watch = K.Button(art, buttons, "Watch", ButtonKind.Primary, InventoryKeys.WatchAd, Vector2.Zero, new Vector2(600f, 160f), null, 54);
         preview._watchAdsButton = watch;
@@ -317,6 +333,16 @@ public static partial class MenuScene
 
         root.SceneObject.SetActive(false);
         return preview;
+    }
+
+    /// <summary>Anchors a part of the preview's card, placed from the card's centre at its unlock height, to the
+    /// card's top or bottom edge at the same place.</summary>
+    private static RectTransform ToCardEdge(RectTransform rect, bool top)
+    {
+        Vector2 at = rect.AnchoredPosition;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, top ? 1f : 0f);
+        rect.AnchoredPosition = new Vector2(at.X, at.Y + ((top ? -0.5f : 0.5f) * PreviewUnlockHeight));
+        return rect;
     }
 
     private static ClaimGottiManager BuildClaimPanel(MatchArt art, Canvas windowCanvas)
