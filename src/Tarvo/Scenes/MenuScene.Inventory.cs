@@ -135,18 +135,22 @@ public static partial class MenuScene
         RectTransform label = (RectTransform)button.Transform.GetChild(0);
         label.AnchoredPosition = new Vector2(60f, 6f);
         label.SizeDelta = new Vector2(380f, 100f);
-        RectTransform pawns = K.Box(button.Transform, "Pawns", null, new Vector2(-180f, 8f), new Vector2(120f, 110f));
+        // A light well under the pawns, so a set in the button's own red still reads.
+        RectTransform well = K.Box(button.Transform, "Pawn Well", art.PanelInner, new Vector2(-176f, 9f), new Vector2(112f, 100f));
+        well.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform pawns = K.Box(button.Transform, "Pawns", null, new Vector2(-176f, 9f), new Vector2(100f, 92f));
         var pictures = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 29f, (i < 2 ? 1f : -1f) * 26f);
-            RectTransform pawn = K.Box(pawns, "Pawn", art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(52f, 52f), sliced: false);
+            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 25f, (i < 2 ? 1f : -1f) * 22f);
+            RectTransform pawn = K.Box(pawns, "Pawn", art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(46f, 46f), sliced: false);
             pictures[i] = pawn.SceneObject.GetComponent<Image>()!;
             pictures[i].RaycastTarget = false;
         }
 
         pawns.SceneObject.AddComponent<EquippedSetPicture>().Pawns = pictures;
 
+        Mirror.Move(well);
         Mirror.Move(pawns);
         Mirror.Move(label);
         ui.OpenInventoryPanelButton = button;
@@ -178,7 +182,7 @@ public static partial class MenuScene
         card.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform marks = K.Box(content, "Selected", null, Vector2.Zero, InventoryCellSize);
         marks.SceneObject.AddComponent<ShownWith>().Other = frame.SceneObject;
-        RectTransform badge = K.Box(marks, "In Use", art.Button(ButtonKind.Primary), new Vector2(0f, -126f), new Vector2(240f, 72f));
+        RectTransform badge = K.Box(marks, "In Use", art.Button(ButtonKind.Primary), new Vector2(0f, -114f), new Vector2(240f, 60f));
         badge.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         K.Label(badge, "Label", new Vector2(0f, 4f), new Vector2(210f, 48f), 32, K.Title, InventoryKeys.Equipped);
         // The tick sits on the top corner, mirrored in a right-to-left language (a cell takes the language it is made in).
@@ -186,47 +190,50 @@ public static partial class MenuScene
         tick.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.SelectIndicator = marks.SceneObject;
 
-        RectTransform pawnWell = K.Box(content, "Pawn Well", art.PanelInner, new Vector2(0f, 62f), new Vector2(250f, 190f));
+        RectTransform pawnWell = K.Box(content, "Pawn Well", art.PanelInner, new Vector2(0f, 70f), new Vector2(250f, 172f));
         pawnWell.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        RectTransform holder = K.Box(content, "Pawns", null, new Vector2(0f, 62f), new Vector2(200f, 180f));
+        RectTransform holder = K.Box(content, "Pawns", null, new Vector2(0f, 70f), new Vector2(200f, 170f));
         cell.GottiImagesHolder = holder.SceneObject;
         var pawns = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 48f, (i < 2 ? 1f : -1f) * 44f);
-            RectTransform pawn = K.Box(holder, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(92f, 92f), sliced: false);
+            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 48f, (i < 2 ? 1f : -1f) * 40f);
+            RectTransform pawn = K.Box(holder, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(84f, 84f), sliced: false);
             pawns[i] = pawn.SceneObject.GetComponent<Image>()!;
             pawns[i].RaycastTarget = false;
         }
 
         cell.GottiImages = pawns;
-        RectTransform single = K.Box(content, "Picture", art.White, new Vector2(0f, 62f), new Vector2(170f, 170f), sliced: false);
+        RectTransform single = K.Box(content, "Picture", art.White, new Vector2(0f, 70f), new Vector2(170f, 170f), sliced: false);
         cell.ItemImage = single.SceneObject.GetComponent<Image>();
         cell.ItemImage!.RaycastTarget = false;
         single.SceneObject.SetActive(false);
 
         // Locked: a veil over the pawns and a padlock.
-        RectTransform veil = K.Box(content, "Locked", art.PanelInner, new Vector2(0f, 62f), new Vector2(250f, 190f));
+        RectTransform veil = K.Box(content, "Locked", art.PanelInner, new Vector2(0f, 70f), new Vector2(250f, 172f));
         veil.SceneObject.GetComponent<Image>()!.Color = new Color(0.16f, 0.13f, 0.3f, 0.45f);
         veil.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform padlock = K.Box(veil, "Padlock", art.Icon(IconKind.Padlock), Vector2.Zero, new Vector2(96f, 96f), sliced: false);
         padlock.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.LockIndicator = veil.SceneObject;
 
-        cell.ItemNameText = K.Label(content, "Name", new Vector2(0f, -58f), new Vector2(270f, 50f), 34, Palette.TextOnLight, null, shadow: false);
-        cell._adsProgressSlider = ProgressBar(art, content, new Vector2(0f, -95f), new Vector2(236f, 20f));
+        cell.ItemNameText = K.Label(content, "Name", new Vector2(0f, -38f), new Vector2(270f, 44f), 34, Palette.TextOnLight, null, shadow: false);
+        cell._adsProgressSlider = ProgressBar(art, content, new Vector2(0f, -72f), new Vector2(236f, 16f));
 
-        Button watch = K.Button(art, content, "Watch", ButtonKind.Secondary, null, new Vector2(0f, -133f), new Vector2(250f, 72f), null, 30);
+        Button watch = K.Button(art, content, "Watch", ButtonKind.Secondary, null, new Vector2(0f, -114f), new Vector2(250f, 60f), null, 30);
         ButtonCanvas watchCanvas = watch.SceneObject.AddComponent<ButtonCanvas>();
         watchCanvas.Button = watch;
         cell.UnlockWithRewardAdsButton = watchCanvas;
         cell.TotalAdsViewedTextForRewardAdsButton = watch.SceneObject.GetComponentInChildren<Text>(true);
         watchCanvas._buttonText = cell.TotalAdsViewedTextForRewardAdsButton;
+        // A slim button keeps its caption at full size: the label takes the face's height, not the kit's margin.
+        cell.TotalAdsViewedTextForRewardAdsButton!.RectTransform.SizeDelta = new Vector2(220f, 44f);
 
-        Button currency = K.Button(art, content, "Buy", ButtonKind.Primary, null, new Vector2(0f, -133f), new Vector2(250f, 72f), null, 32);
+        Button currency = K.Button(art, content, "Buy", ButtonKind.Primary, null, new Vector2(0f, -114f), new Vector2(250f, 60f), null, 32);
         ButtonCanvas currencyCanvas = currency.SceneObject.AddComponent<ButtonCanvas>();
         currencyCanvas.Button = currency;
         currencyCanvas._buttonText = currency.SceneObject.GetComponentInChildren<Text>(true);
+        currencyCanvas._buttonText!.RectTransform.SizeDelta = new Vector2(150f, 44f);
         RectTransform coin = K.Box(currency.Transform, "Currency", art.White, new Vector2(-90f, 4f), new Vector2(48f, 48f), sliced: false);
         coin.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.UnlockCurrencyImage = coin.SceneObject.GetComponent<Image>();
