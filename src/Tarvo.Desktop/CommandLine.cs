@@ -16,12 +16,12 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-pager-drag|menu-seats|menu-age|menu-leave|menu-how-to-play|menu-settings|menu-info|menu-pawn-style|menu-seat-settings|menu-inventory|menu-unlock-preview|menu-claim [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel | --show pawn-sets | --show capture-pop [--set ID]] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-pager-drag|menu-seats|menu-age|menu-leave|menu-how-to-play|menu-settings|menu-info|menu-pawn-style|menu-seat-settings|menu-inventory|menu-unlock-preview|menu-claim|menu-test-code|menu-test-mode [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel | --show pawn-sets | --show capture-pop [--set ID]] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
     /// <summary>The menu screens that can be shown alone (fresh preferences, a chosen language), to look at them.</summary>
-    public static readonly string[] ShowMenuScreens = ["menu-home", "menu-modes", "menu-team", "menu-pager-drag", "menu-seats", "menu-age", "menu-leave", "menu-how-to-play", "menu-settings", "menu-info", "menu-pawn-style", "menu-seat-settings", "menu-inventory", "menu-unlock-preview", "menu-claim"];
+    public static readonly string[] ShowMenuScreens = ["menu-home", "menu-modes", "menu-team", "menu-pager-drag", "menu-seats", "menu-age", "menu-leave", "menu-how-to-play", "menu-settings", "menu-info", "menu-pawn-style", "menu-seat-settings", "menu-inventory", "menu-unlock-preview", "menu-claim", "menu-test-code", "menu-test-mode"];
 
     /// <summary>The match, then the Magical Die's number picker opened for the seat in turn (to look at it).</summary>
     public const string ShowPowerupPicker = "powerup-picker";

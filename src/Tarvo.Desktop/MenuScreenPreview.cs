@@ -5,6 +5,8 @@ using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 using Tarvo.Foundation.Windows;
 using Tarvo.Interface.Menus;
+using Tarvo.RemoteServices.Experiments;
+using Tarvo.RemoteServices.TestMode;
 using Tarvo.Scenes;
 
 namespace Tarvo.Desktop;
@@ -42,6 +44,13 @@ public static class MenuScreenPreview
         {
             // A saved match, so the continue offer shows too.
             Prefs.SetString(Constant.KEY_TARVO_STATES_DATA, "{}");
+        }
+
+        if (screen == "menu-test-mode")
+        {
+            // Switched on at an earlier launch, in the experimental group: the indicator and both switches show.
+            Prefs.SetInt(TestModeController.key_testMode_status, 1);
+            Prefs.SetInt(UserGameTypeExperiment.Key, (int)PredefinedUserGameType.experimental);
         }
 
         host.Scenes.Register("Preview Launch", scene => LaunchScene.Build(scene));
@@ -124,6 +133,9 @@ public static class MenuScreenPreview
                 ui?.PlayGamePlayTypes();
                 Tarvo.Engine.Hosting.EngineHost.Current?.FindObjectOfType<TarvoSettingModeSelection>()?.SettingMenuShowHide(true);
                 break;
+            case "menu-test-code":
+                TapTestModeSequence();
+                break;
             case "menu-leave":
                 MainWindowsController.GetInstance()?.OpenExitAssure();
                 break;
@@ -132,6 +144,19 @@ public static class MenuScreenPreview
             case "menu-claim":
                 InventoryScreenPreview.Walk(screen);
                 break;
+        }
+    }
+
+    /// <summary>Taps the hidden test mode's sequence on the home page, which opens its code entry.</summary>
+    private static void TapTestModeSequence()
+    {
+        List<TestModeAgent> agents = EngineHost.Current?.FindObjectsOfType<TestModeAgent>().OrderBy(a => a.Index).ToList() ?? [];
+        foreach (TestModeAgent agent in agents)
+        {
+            for (int i = 0; i < MenuScene.TestModeSequence[agent.Index].Clicks; i++)
+            {
+                agent.IncreaseClickCount();
+            }
         }
     }
 }

@@ -60,7 +60,17 @@ using (window)
     // read it: it opens on a worker while they are built, and is in place before anything that reads it.
     string preferencesPath = host.DataFolder.GetFilePath("preferences.db");
     Task<SqlitePreferences> preferences = Task.Run(() => new SqlitePreferences(preferencesPath, host.Log));
-    void UsePreferences() => host.Preferences ??= preferences.GetAwaiter().GetResult();
+    // The host's property never answers null (unset, it makes an in-memory store), so the store is installed once by
+    // this flag, not by "??=" on the property, which would leave every change in memory and lose it at exit.
+    bool preferencesInstalled = false;
+    void UsePreferences()
+    {
+        if (!preferencesInstalled)
+        {
+            host.Preferences = preferences.GetAwaiter().GetResult();
+            preferencesInstalled = true;
+        }
+    }
     host.Application.LaunchUrl = options.Link ?? string.Empty;
 
     // The outside services' stand-ins, from the settings file in the data folder (and its environment variables).

@@ -4,6 +4,7 @@ using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
 using Tarvo.Core.Seats;
+using Tarvo.Engine.Hosting;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI.Controls;
@@ -45,11 +46,19 @@ public sealed class GameOverPanelScript : Component
 
     public Text? GameOverCongratulationText;
 
+    /// <summary>The card holding the rows, shortened by <see cref="RowPitch"/> for each row not shown; the scene keeps
+    /// its header and rows to its top and its buttons to its bottom.</summary>
+    public RectTransform? Card;
+
+    public float RowPitch;
+
+    private float _fullCardHeight = -1f;
+
     /// <summary>The Powerup play counter was already raised by this panel in this scene.</summary>
     public bool isNoOfTimesAlreadyUpdated;
 
-    /// <summary>Tells whether a network is reachable now; the desktop assumes none is known unless told.</summary>
-    public Func<bool> IsReachable = static () => false;
+    /// <summary>Tells whether a network is reachable now; unset, the application's own answer is used.</summary>
+    public Func<bool>? IsReachable;
 
     /// <summary>Continue after a win, or the play-again road when nothing can continue.</summary>
     public void ContinueOrNewGame()
@@ -86,7 +95,7 @@ public sealed class GameOverPanelScript : Component
     public bool ShowOrHideRatePanel()
     {
         if (HumanWonGame && TarvoGameManager.GameMode == GameMode.Powerup && FeedbackPrefab is not null
-            && ModeFeedBackHandler.NotFeedBackOnce() && IsReachable())
+            && ModeFeedBackHandler.NotFeedBackOnce() && Reachable())
         {
             Constant.CameFromRating = true;
             FeedbackPrefab().SetActive(true);
@@ -94,7 +103,7 @@ public sealed class GameOverPanelScript : Component
             return true;
         }
 
-        if (!NotRatedOnce() || !HumanWonGame || !IsReachable() || RatingPrefab is null)
+        if (!NotRatedOnce() || !HumanWonGame || !Reachable() || RatingPrefab is null)
         {
             return false;
         }
@@ -105,6 +114,8 @@ public sealed class GameOverPanelScript : Component
         GetComponent<GameSingleWindow>()?.CloseIt();
         return true;
     }
+
+    private bool Reachable() => IsReachable?.Invoke() ?? Host.AppInfo.InternetReachable;
 
     protected override void OnCreate()
     {
@@ -196,6 +207,8 @@ public sealed class GameOverPanelScript : Component
             row.PlayerKillCount?.SceneObject.SetActive(!deathMatch);
         }
 
+        FitCard(rows);
+
         if (GameWindowsController.GetInstance() is { SettingsPanel: { ActiveSelf: true } settings })
         {
             settings.GetComponent<GameSingleWindow>()?.CloseIt();
@@ -214,6 +227,21 @@ public sealed class GameOverPanelScript : Component
                 Host.Log.Warning("Advertising at the result failed: " + e.Message);
             }
         }
+    }
+
+    private void FitCard(int rows)
+    {
+        if (Card is null || RowPitch <= 0f)
+        {
+            return;
+        }
+
+        if (_fullCardHeight < 0f)
+        {
+            _fullCardHeight = Card.SizeDelta.Y;
+        }
+
+        Card.SizeDelta = new System.Numerics.Vector2(Card.SizeDelta.X, _fullCardHeight - ((PlayerScoreUI.Length - rows) * RowPitch));
     }
 
     private void ShowWinningText(TarvoGameManager manager)

@@ -13,6 +13,10 @@ namespace Tarvo.Scenes;
 // among the match windows (so it is not a GameSingleWindow). Canvas units, centre anchors, y up.
 public static partial class MatchScene
 {
+    private static readonly Vector2 BubbleAt = new(-180f, 165f);
+    private static readonly Vector2 BubbleSize = new(460f, 170f);
+    private static readonly Vector2 BubbleTextSize = new(400f, 120f);
+
     /// <summary>The extra-throw button on the bottom bar, at the right end, with its count
     /// and the bubble above it that carries the hint or the message.</summary>
     private static void BuildAssistButton(Parts p, RectTransform bar, AssistRollScript assist)
@@ -20,11 +24,13 @@ public static partial class MatchScene
         Button button = RoundButton(p, bar, "Assist Roll", ButtonKind.Primary, p.Art.DieIdle, new Vector2(380f, 0f), new Vector2(70f, 70f));
         RectTransform rect = button.SceneObject.GetComponent<RectTransform>()!;
         Text count = Label(rect, "Count", new Vector2(45f, 40f), new Vector2(60f, 50f), 34, TextAnchor.MiddleCenter, TitleColor, bold: true);
-        RectTransform bubble = Box(rect, "Message Bubble", p.Art.PanelBody, new Vector2(-180f, 140f), new Vector2(440f, 120f));
-        Text message = Label(bubble, "Message", Vector2.Zero, new Vector2(400f, 100f), 30, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        // The panel picture keeps a margin of about 20 units round its body: the text box stays inside the body, so two
+        // lines (three in the longer languages, shrunk) stay on the white.
+        RectTransform bubble = Box(rect, "Message Bubble", p.Art.PanelBody, BubbleAt, BubbleSize);
+        Text message = Label(bubble, "Message", Vector2.Zero, BubbleTextSize, 30, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         bubble.SceneObject.SetActive(false);
-        RectTransform hint = Box(rect, "Hint Bubble", p.Art.PanelBody, new Vector2(-180f, 140f), new Vector2(440f, 120f));
-        MatchTexts.Show(Label(hint, "Hint", Vector2.Zero, new Vector2(400f, 100f), 30, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true), LocKeys.AssistWatchAd);
+        RectTransform hint = Box(rect, "Hint Bubble", p.Art.PanelBody, BubbleAt, BubbleSize);
+        MatchTexts.Show(Label(hint, "Hint", Vector2.Zero, BubbleTextSize, 30, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true), LocKeys.AssistWatchAd);
         hint.SceneObject.AddComponent<Button>().OnClick.AddListener(assist.HideHint);
         hint.SceneObject.SetActive(false);
         assist._watchAdHint = hint.SceneObject;

@@ -149,7 +149,8 @@ public static partial class MatchScene
             ui.RankLoading = waiting.SceneObject;
             ui.PlayerName = Label(row, "Name", new Vector2(-120f, 0f), new Vector2(330f, 80f), 42, TextAnchor.MiddleLeft, Palette.TextOnLight, bold: true);
             ui.PlayerName.Shadow = null;
-            ui.KillIconOnScore = Icon(row, "Score Kill Icon", p.Art.Swords, new Vector2(100f, 0f), new Vector2(50f, 50f)).SceneObject;
+            // DeathMatch scores captures: the swords stand just before the number, clear of its digits.
+            ui.KillIconOnScore = Icon(row, "Score Kill Icon", p.Art.Swords, new Vector2(58f, 0f), new Vector2(46f, 46f)).SceneObject;
             ui.PlayerScore = Label(row, "Score", new Vector2(150f, 0f), new Vector2(130f, 80f), 40, TextAnchor.MiddleLeft, Palette.TextOnLight, bold: true);
             ui.PlayerScore.Shadow = null;
             ui.PlayerKillCount = CountLabel(p, row, "Kills", p.Art.Swords, new Vector2(260f, 0f));
@@ -160,9 +161,31 @@ public static partial class MatchScene
         script.PlayAgainBtn = MakeButton(p, card, "Play Again", ButtonKind.Primary, LocKeys.PlayAgain, new Vector2(-200f, -420f), new Vector2(380f, 150f));
         script.ExitGameButtonOnFinish = MakeButton(p, card, "Exit", ButtonKind.Secondary, LocKeys.Exit, new Vector2(200f, -420f), new Vector2(380f, 150f));
 
+        // Fewer rows (two seats, team play) shorten the card: the header and rows keep to its top, the buttons to its
+        // bottom.
+        foreach (Transform child in card.Children)
+        {
+            if (child is RectTransform part)
+            {
+                KeepToCardEdge(part, card.SizeDelta.Y, part.AnchoredPosition.Y > -300f ? 1f : 0f);
+            }
+        }
+
+        script.Card = card;
+        script.RowPitch = 140f;
         MakeMatchWindow(panel, card);
         BuildAfterMatchPrompts(p, canvas, script);
         return panel.SceneObject;
+    }
+
+    /// <summary>Anchors a part of a centre-anchored card of <paramref name="height"/> to its top (1) or bottom (0)
+    /// edge, where it stands now.</summary>
+    private static void KeepToCardEdge(RectTransform part, float height, float edge)
+    {
+        Vector2 at = part.AnchoredPosition;
+        part.AnchorMin = new Vector2(part.AnchorMin.X, edge);
+        part.AnchorMax = new Vector2(part.AnchorMax.X, edge);
+        part.AnchoredPosition = new Vector2(at.X, at.Y - ((edge - 0.5f) * height));
     }
 
     /// <summary>A small count with its icon above it; the text's object holds the icon, so hiding one hides both.</summary>

@@ -46,14 +46,15 @@ public static partial class MatchScene
         windows.SettingsPanel = panel.SceneObject;
     }
 
-    /// <summary>The pause menu: resume, play again (a new match) and home (the unfinished match is kept).</summary>
+    /// <summary>The pause menu: resume, play again (a new match) and home (the unfinished match is kept), centred in
+    /// the card's body below its header.</summary>
     private static SceneObject BuildPauseMenu(Parts p, Canvas canvas)
     {
         (RectTransform panel, RectTransform card) = WindowFrame(p, canvas, "Pause Menu", new Vector2(900f, 900f), LocKeys.PauseTitle, SettingsAccent);
         TarvoGameMainMenuPanel menu = panel.SceneObject.AddComponent<TarvoGameMainMenuPanel>();
-        MakeButton(p, card, "Resume", ButtonKind.Primary, LocKeys.PauseResume, new Vector2(0f, 170f)).OnClick.AddListener(menu.HideMainMenu);
-        MakeButton(p, card, "Restart", ButtonKind.Secondary, LocKeys.PauseRestart, new Vector2(0f, -10f)).OnClick.AddListener(menu.RestartGame);
-        MakeButton(p, card, "Home", ButtonKind.Secondary, LocKeys.PauseHome, new Vector2(0f, -190f)).OnClick.AddListener(menu.GoHome);
+        MakeButton(p, card, "Resume", ButtonKind.Primary, LocKeys.PauseResume, new Vector2(0f, 105f)).OnClick.AddListener(menu.HideMainMenu);
+        MakeButton(p, card, "Restart", ButtonKind.Secondary, LocKeys.PauseRestart, new Vector2(0f, -75f)).OnClick.AddListener(menu.RestartGame);
+        MakeButton(p, card, "Home", ButtonKind.Secondary, LocKeys.PauseHome, new Vector2(0f, -255f)).OnClick.AddListener(menu.GoHome);
         return panel.SceneObject;
     }
 
@@ -104,7 +105,7 @@ public static partial class MatchScene
         GameExitAssure exit = dialog.SceneObject.AddComponent<GameExitAssure>();
         exit.MainPanel = card;
         exit.NormalHeight = 620f;
-        exit.FilledHeight = 1200f;
+        exit.FilledHeight = 1320f;
         Text question = Label(card, "Question", new Vector2(0f, 110f), new Vector2(780f, 200f), 52, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         question.Shadow = null;
         MatchTexts.Show(question, LocKeys.ExitMatchQuestion);

@@ -143,11 +143,11 @@ public static partial class MenuScene
     }
 
     /// <summary>The two experiment switches of the hidden test mode; the home page shows them only in test mode, in
-    /// the row under the inventory button.</summary>
+    /// the gap under the board (lower down they would cover the unlock taps on the version text and the corners).</summary>
     private static void BuildTestSwitches(MatchArt art, RectTransform home, MainSceneUIManager ui)
     {
-        Button userType = K.Button(art, home, "User Type Switch", ButtonKind.Danger, null, new Vector2(-200f, -790f), new Vector2(360f, 100f), ui.ToggleUserTypes, 40);
-        Button powerup = K.Button(art, home, "Powerup Variant Switch", ButtonKind.Danger, null, new Vector2(200f, -790f), new Vector2(360f, 100f), ui.TogglePowerupModeType, 40);
+        Button userType = K.Button(art, home, "User Type Switch", ButtonKind.Danger, null, new Vector2(-200f, -60f), new Vector2(360f, 100f), ui.ToggleUserTypes, 40);
+        Button powerup = K.Button(art, home, "Powerup Variant Switch", ButtonKind.Danger, null, new Vector2(200f, -60f), new Vector2(360f, 100f), ui.TogglePowerupModeType, 40);
         ui.userGameTypeCategoryButton = userType.SceneObject;
         ui.userGameTypeCategoryButtonText = userType.SceneObject.GetComponentInChildren<Text>(true);
         ui.powerupModeCategoryButton = powerup.SceneObject;

@@ -143,7 +143,7 @@ public static partial class MenuScene
         ExitApplicationAssure exit = window.SceneObject.AddComponent<ExitApplicationAssure>();
         exit.MainPanel = card;
         exit.NormalHeight = 620f;
-        exit.FilledHeight = 1200f;
+        exit.FilledHeight = 1320f;
         K.Label(card, "Question", new Vector2(0f, 110f), new Vector2(780f, 200f), 54, Palette.TextOnLight, LocKeys.ExitAppQuestion, shadow: false);
         Mirror.Move((RectTransform)K.Button(art, card, "No", ButtonKind.Secondary, LocKeys.No, new Vector2(-195f, -140f), new Vector2(360f, 150f), exit.CloseIt).Transform);
         Mirror.Move((RectTransform)K.Button(art, card, "Yes", ButtonKind.Danger, LocKeys.Yes, new Vector2(195f, -140f), new Vector2(360f, 150f), exit.ExitGame).Transform);

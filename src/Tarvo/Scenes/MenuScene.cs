@@ -49,6 +49,7 @@ public static partial class MenuScene
     {
         Camera camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = Palette.MenuBottom;
+        var testMode = AddTestModeController();
 
         var managers = new SceneObject("Menu Managers");
         _mirror = managers.AddComponent<RightToLeftMirror>();
@@ -86,6 +87,7 @@ public static partial class MenuScene
         windows.HowToPlayPanel = BuildHowToPlay(art, windowCanvas);
         BuildInventory(art, windowCanvas, ui, windows);
         BuildLinks(managers, ui);
+        BuildTestMode(art, windowCanvas, ui, testMode);
     }
 
     private static SceneObject BuildHome(MatchArt art, Canvas canvas, MainSceneUIManager ui)

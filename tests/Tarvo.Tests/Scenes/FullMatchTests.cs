@@ -68,23 +68,10 @@ public class FullMatchTests
         bool wasOpen = false, tutorialWasOpen = false;
         bool ended = match.RunUntil(() =>
         {
-            Tarvo.Engine.UI.Controls.Button? ok = match.Host.FindObjectOfType<DeathmatchTutorial>()?.okBtn is { IsActiveAndEnabled: true } d ? d
-                : match.Host.FindObjectOfType<QuickModeTutorial>()?.okBtn is { IsActiveAndEnabled: true } q ? q : null;
-            if (ok is not null)
-            {
-                explainers += wasOpen ? 0 : 1;
-                match.Click(ok);
-            }
-
-            wasOpen = ok is not null;
-            Tarvo.Engine.UI.Controls.Button? gotIt = match.Host.FindObjectOfType<Tarvo.Interface.PowerupTutorial.PowerUpDialogueController>()?.gotItButton;
-            bool tutorialOpen = gotIt is { IsActiveAndEnabled: true };
-            if (tutorialOpen)
-            {
-                tutorials += tutorialWasOpen ? 0 : 1;
-                match.Click(gotIt!);
-            }
-
+            (bool explainerOpen, bool tutorialOpen) = MatchFixture.CloseExplainers(match.Host);
+            explainers += explainerOpen && !wasOpen ? 1 : 0;
+            tutorials += tutorialOpen && !tutorialWasOpen ? 1 : 0;
+            wasOpen = explainerOpen;
             tutorialWasOpen = tutorialOpen;
             return match.Manager.IsShowingWinnerPanel;
         }, MatchBound);

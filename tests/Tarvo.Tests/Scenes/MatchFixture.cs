@@ -10,6 +10,8 @@ using Tarvo.Engine.Objects;
 using Tarvo.Engine.Rendering;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
+using Tarvo.Interface.ModeDisplays;
+using Tarvo.Interface.PowerupTutorial;
 using Tarvo.Scenes;
 using Tarvo.Tests.Foundation;
 
@@ -113,19 +115,25 @@ public sealed class MatchFixture : IDisposable
     public Vector2 ScreenOf(Vector3 world) => Camera.Main!.WorldToScreen(world);
 
     /// <summary>Scripts a tap (press, then release in the next frame) on the seat's die and steps through it.</summary>
-    public void TapDie(Player seat)
+    public void TapDie(Player seat) => TapDie(Host, seat);
+
+    /// <summary>As <see cref="TapDie(Player)"/>, on any host running a match.</summary>
+    public static void TapDie(HeadlessHost host, Player seat)
     {
         DiceHandler die = seat.dice ?? throw new InvalidOperationException("The seat has no die.");
-        Host.Script.Tap(ScreenOf(die.Transform.Position));
-        Host.StepFrames(2);
+        host.Script.Tap(Camera.Main!.WorldToScreen(die.Transform.Position));
+        host.StepFrames(2);
     }
 
     /// <summary>Scripts a tap on a pawn (at the middle of its touch area) and steps through it.</summary>
-    public void TapPawn(GottiScript pawn)
+    public void TapPawn(GottiScript pawn) => TapPawn(Host, pawn);
+
+    /// <summary>As <see cref="TapPawn(GottiScript)"/>, on any host running a match.</summary>
+    public static void TapPawn(HeadlessHost host, GottiScript pawn)
     {
         Vector3 p = pawn.Transform.Position + new Vector3(0f, MatchSceneSettings.PawnTouchOffset.Y * pawn.Transform.LocalScale.Y, 0f);
-        Host.Script.Tap(ScreenOf(p));
-        Host.StepFrames(2);
+        host.Script.Tap(Camera.Main!.WorldToScreen(p));
+        host.StepFrames(2);
     }
 
     /// <summary>Runs until <paramref name="seat"/> holds the die ready for a person's throw.</summary>
@@ -141,23 +149,25 @@ public sealed class MatchFixture : IDisposable
     }
 
     /// <summary>Taps the die or a glowing pawn when a person in turn is asked for one; true when it tapped.</summary>
-    public bool ActForPerson()
+    public bool ActForPerson() => ActForPerson(Host);
+
+    /// <summary>As <see cref="ActForPerson()"/>, on any host running a match.</summary>
+    public static bool ActForPerson(HeadlessHost host)
     {
-        TarvoGameManager m = Manager;
-        if (!m.CanPlay || !m.waitForPlayerInput || m.CurrentPlayer is not { playerType: PlayerType.Human } seat)
+        if (TarvoGameManager.GetInstance() is not { CanPlay: true, waitForPlayerInput: true, CurrentPlayer: { playerType: PlayerType.Human } seat })
         {
             return false;
         }
 
         if (seat.dice is { canRoll: true })
         {
-            TapDie(seat);
+            TapDie(host, seat);
             return true;
         }
 
         if (seat.Gotties.Find(g => g.IsGlowing) is { } pawn)
         {
-            TapPawn(pawn);
+            TapPawn(host, pawn);
             return true;
         }
 
@@ -168,10 +178,34 @@ public sealed class MatchFixture : IDisposable
     public Vector2 ScreenOf(Tarvo.Engine.UI.RectTransform rect) => Host.Screen.CanvasToWindow(rect.GetCanvasCenter());
 
     /// <summary>Taps an interface button at its place on the screen.</summary>
-    public void Click(Tarvo.Engine.UI.Controls.Button button)
+    public void Click(Tarvo.Engine.UI.Controls.Button button) => Click(Host, button);
+
+    /// <summary>As <see cref="Click(Tarvo.Engine.UI.Controls.Button)"/>, on any host.</summary>
+    public static void Click(HeadlessHost host, Tarvo.Engine.UI.Controls.Button button)
     {
-        Host.Script.Tap(ScreenOf((Tarvo.Engine.UI.RectTransform)button.Transform));
-        Host.StepFrames(2);
+        host.Script.Tap(host.Screen.CanvasToWindow(((Tarvo.Engine.UI.RectTransform)button.Transform).GetCanvasCenter()));
+        host.StepFrames(2);
+    }
+
+    /// <summary>Taps away a mode's explainer or a powerup tutorial when one is open (either pauses the match, computers
+    /// or not, until somebody closes it); tells which was open.</summary>
+    public static (bool Explainer, bool Tutorial) CloseExplainers(HeadlessHost host)
+    {
+        Tarvo.Engine.UI.Controls.Button? ok = host.FindObjectOfType<DeathmatchTutorial>()?.okBtn is { IsActiveAndEnabled: true } d ? d
+            : host.FindObjectOfType<QuickModeTutorial>()?.okBtn is { IsActiveAndEnabled: true } q ? q : null;
+        if (ok is not null)
+        {
+            Click(host, ok);
+        }
+
+        Tarvo.Engine.UI.Controls.Button? gotIt = host.FindObjectOfType<PowerUpDialogueController>()?.gotItButton;
+        bool tutorial = gotIt is { IsActiveAndEnabled: true };
+        if (tutorial)
+        {
+            Click(host, gotIt!);
+        }
+
+        return (ok is not null, tutorial);
     }
 
     /// <summary>Waits until the pawn glows (a person's choice is asked for) and taps it.</summary>

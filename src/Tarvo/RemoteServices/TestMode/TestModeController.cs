@@ -1,8 +1,10 @@
 using System.Globalization;
 using Tarvo.Advertising;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
+using Tarvo.Foundation.Windows;
 using Tarvo.Platform;
 
 namespace Tarvo.RemoteServices.TestMode;
@@ -43,6 +45,9 @@ public sealed class TestModeController : Singleton<TestModeController>
     /// <summary>Launches the mode survives.</summary>
     public int SessionForTestModeMaintained = 5;
 
+    // Set once the start-up found agents to work with: from then on the controller runs.
+    private bool _running;
+
     protected override void Start()
     {
         if (DebugAgentsToOpenDebugPanel is not { Count: > 0 })
@@ -59,6 +64,7 @@ public sealed class TestModeController : Singleton<TestModeController>
             agent.OnRequirementNotMet += ResetAgentActions;
         }
 
+        _running = true;
         _openTestModeInputFieldSubmitButton?.OnClick.AddListener(SubmitTestModeCode);
         var settings = PlatformServices.Current?.Settings;
         if (string.IsNullOrEmpty(TestModeEnableCode))
@@ -170,15 +176,59 @@ public sealed class TestModeController : Singleton<TestModeController>
         RefreshTestModeUI();
     }
 
-    public void OpenTestModePanel(bool open)
+    /// <summary>
+    /// Hands the controller the code-entry panel, its field and submit button and the indicator of a scene. The
+    /// controller lasts the whole run (a launch is counted once), while the scene holding these controls is built
+    /// anew on each visit: a later scene hands over its own, and the unlock attempt starts again.
+    /// </summary>
+    public void UseSceneControls(SceneObject? panel, InputField? field, Button? submit, SceneObject? indicator)
     {
-        if (_testModeCodeEntryPanel is not null && _testModeCodeEntryPanel.ActiveSelf != open)
+        _testModeCodeEntryPanel = panel;
+        _testModeInputField = field;
+        _openTestModeInputFieldSubmitButton = submit;
+        TestModeIndicator = indicator;
+
+        // Before the start-up these are wired by it; without agents nothing of the mode runs.
+        if (!_running)
         {
-            _testModeCodeEntryPanel.SetActive(open);
+            return;
         }
+
+        submit?.OnClick.AddListener(SubmitTestModeCode);
+        ResetAgentActions(-1);
+        OpenTestModePanel(false);
     }
 
-    public void RefreshTestModeUI() => TestModeIndicator?.SetActive(_isTestModeEnabled);
+    public void OpenTestModePanel(bool open)
+    {
+        if (_testModeCodeEntryPanel is not { IsAlive: true } panel || panel.ActiveSelf == open)
+        {
+            return;
+        }
+
+        // A panel that is a counted window closes through it, so that the scene's count of open windows stays
+        // right; when its close is refused (another window is closing), it is hidden at once with the same count.
+        if (!open && panel.GetComponent<CountedWindow>() is { } window)
+        {
+            window.CloseIt();
+            if (panel.ActiveSelf && panel.GetComponent<Animator>() is not { IsPlaying: true, CurrentState: CountedWindow.CloseState })
+            {
+                window.HideDirectly();
+            }
+
+            return;
+        }
+
+        panel.SetActive(open);
+    }
+
+    public void RefreshTestModeUI()
+    {
+        if (TestModeIndicator is { IsAlive: true } indicator)
+        {
+            indicator.SetActive(_isTestModeEnabled);
+        }
+    }
 
     public void TakeActionForTestModeUpdated(bool enabled)
     {

@@ -95,6 +95,8 @@ public class MatchEndTests
         Assert.False(match.Manager.CanContinueAfterWin);
         TarvoGameManager before = match.Manager;
 
+        // Offline, so no rating prompt comes between.
+        Panel.IsReachable = static () => false;
         match.Click(Panel.PlayAgainBtn!);
         Assert.False(Prefs.HasKey(Constant.KEY_TARVO_STATES_DATA));
         Assert.Equal(["game_restart"], ads.Requests);
