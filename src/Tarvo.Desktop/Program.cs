@@ -52,8 +52,9 @@ using (window)
     }
 
     // Art textures hold what this window can show of the canvas: full detail only when it shows the canvas larger
-    // than its reference size.
+    // than its reference size, then or once the window is made that large.
     Tarvo.Art.ArtScale.Reduction = Tarvo.Art.ArtScale.ReductionFor(host.Screen.Scale);
+    host.AddSystem(Tarvo.Engine.Frames.FramePhase.BeforeRender, new ArtDetailFollower(host));
 
     // Preferences and saves persist in the data folder, written through on every set so a crash loses nothing.
     // Opening the database is slow next to everything else before the first picture, and the launch pictures do not
@@ -154,6 +155,11 @@ using (window)
                 {
                     // Straight into a match there is no start road: the launch asks for consent and opens the gate.
                     Tarvo.Advertising.ConsentRequest.Begin();
+
+                    // The match follows as soon as the run managers have started (their start steps restore the
+                    // cached records the match reads), with no wait of its own.
+                    new Tarvo.Engine.Objects.SceneObject("Match Start").AddComponent<AfterFirstFrame>().Then =
+                        () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene);
                 }
             };
         });
@@ -174,9 +180,6 @@ using (window)
             {
                 AdvertisingPreview.Schedule(window.Host, preview);
             }
-
-            window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds,
-                () => window.Host.Scenes.LoadScene(Tarvo.Foundation.Constant.TarvoGameScene), unscaled: true);
 
             // A look at a Powerup piece once the match has started (its loading panel closes 2 s after the scene loads).
             if (options.Show is CommandLine.ShowAdRollWatch or CommandLine.ShowAdRollThrow)

@@ -81,6 +81,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return texture.BackendHandle is GpuTexture gpu ? gpu.Handle : default;
     }
 
+    /// <summary>Unloads the GPU copy of a texture that will not be drawn again (art redrawn at another detail).</summary>
+    public void Release(EngineTexture texture)
+    {
+        if (texture.BackendHandle is not GpuTexture gpu)
+        {
+            return;
+        }
+
+        Close();
+
+        // The id may be handed out again to the next upload: nothing may take it for the one still bound.
+        _texture = 0;
+        texture.BackendHandle = null;
+        _uploaded.Remove(gpu);
+        RaylibApi.UnloadTexture(gpu.Handle);
+    }
+
     public void Dispose()
     {
         foreach (GpuTexture t in _uploaded)

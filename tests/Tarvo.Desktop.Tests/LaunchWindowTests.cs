@@ -17,17 +17,32 @@ public class LaunchWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private (PngImage Picture, GlyphReportFile Report) Launch(int width, int height)
+    // A late frame of the launch picture: straight into a match, the match scene loads at the end of the fourth
+    // frame (the run managers come in the second and start in the third), and the glyph report reads the scene
+    // after the last frame.
+    private const string LaunchFrames = "3";
+
+    private (PngImage Picture, GlyphReportFile Report) Launch(int width, int height, string frames = LaunchFrames)
     {
         string png = Path.Combine(_folder, "shot.png");
         string report = Path.Combine(_folder, "glyphs.txt");
         DesktopProgram.Outcome run = DesktopProgram.Run(true,
             "--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--match", "PlayType=computer", "--frames", "8", "--screenshot", png, "--glyph-report", report);
+            "--match", "PlayType=computer", "--frames", frames, "--screenshot", png, "--glyph-report", report);
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
         Assert.True(File.Exists(png), "no screenshot:\n" + run.Output);
         return (PngImage.Load(png), GlyphReportFile.Load(report));
+    }
+
+    // Straight into a match the launch waits for nothing of its own: two frames after the run managers started, the
+    // match is on screen and the launch picture gone.
+    [XvfbFact]
+    public void A_launch_straight_into_a_match_shows_the_match_within_a_few_frames()
+    {
+        (_, GlyphReportFile report) = Launch(540, 960, frames: "6");
+        Assert.DoesNotContain(LaunchPlaceholder.Lines, line => report.Lines.ContainsKey(line.Name));
+        Assert.NotEmpty(report.Lines);
     }
 
     [XvfbTheory]

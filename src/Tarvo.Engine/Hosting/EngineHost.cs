@@ -28,7 +28,8 @@ public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHo
     private static readonly AsyncLocal<EngineHost?> _flowCurrent = new();
     private static volatile EngineHost? _processCurrent;
     private volatile bool _ended;
-    private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
+    // One list per phase, indexed by the phase: looked up several times every frame.
+    private readonly List<IFrameSystem>[] _systems = MakeSystemLists();
 
     public EngineHost(IRenderer? renderer = null, IInputBackend? input = null, TimeProvider? clock = null, IRandomSource? random = null)
     {
@@ -120,24 +121,14 @@ public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHo
 
     public void AddSystem(FramePhase phase, IFrameSystem system)
     {
-        if (!_systems.TryGetValue(phase, out List<IFrameSystem>? list))
-        {
-            _systems[phase] = list = new List<IFrameSystem>();
-        }
-
+        List<IFrameSystem> list = _systems[(int)phase];
         if (!list.Contains(system))
         {
             list.Add(system);
         }
     }
 
-    public void RemoveSystem(FramePhase phase, IFrameSystem system)
-    {
-        if (_systems.TryGetValue(phase, out List<IFrameSystem>? list))
-        {
-            list.Remove(system);
-        }
-    }
+    public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Remove(system);
 
     /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
     public void Step(float unscaledDeltaTime)
@@ -295,13 +286,20 @@ public partial class EngineHost : ObjectHost, IDisposable, ISceneHost, IScreenHo
 
     partial void DisposeServices();
 
-    private void RunSystems(FramePhase phase)
+    private static List<IFrameSystem>[] MakeSystemLists()
     {
-        if (!_systems.TryGetValue(phase, out List<IFrameSystem>? list))
+        var lists = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < lists.Length; i++)
         {
-            return;
+            lists[i] = new List<IFrameSystem>();
         }
 
+        return lists;
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        List<IFrameSystem> list = _systems[(int)phase];
         for (int i = 0; i < list.Count; i++)
         {
             try

@@ -45,9 +45,14 @@ public sealed class Lifecycle
     /// <summary>
     /// Goes up whenever, on an object with a rect transform (the user interface), a component becomes enabled or
     /// disabled or dies, or the object's activity or parent changes: whoever caches a walk of the interface (the
-    /// canvases the pointer is raycast against) walks again then. World objects coming and going leave it alone.
+    /// canvases the pointer is raycast against, what the canvas groups above a selectable allow) walks again then.
+    /// World objects coming and going leave it alone.
     /// </summary>
     internal int UiStructureVersion { get; private set; }
+
+    /// <summary>Counts a change of an interface setting that walks of the interface depend on (a canvas group's
+    /// interactable or ignore-parents flag) in <see cref="UiStructureVersion"/>.</summary>
+    internal void NoteUiSettingChanged() => UiStructureVersion++;
 
     private void UiChanged(SceneObject obj)
     {
@@ -413,8 +418,11 @@ public sealed class Lifecycle
                 continue;
             }
 
-            foreach (Component c in obj.Components)
+            // Indexed: a foreach over the read-only list would box its enumerator for every object walked.
+            IReadOnlyList<Component> components = obj.Components;
+            for (int k = 0; k < components.Count; k++)
             {
+                Component c = components[k];
                 if (c is T t && c.IsAlive && !c.Destroying)
                 {
                     if (into is null)
@@ -539,7 +547,7 @@ public sealed class Lifecycle
     private sealed class UpdateList(int kind)
     {
         private readonly List<Component?> _items = new();
-        private bool _holes;
+        private int _holes;
         private bool _walking;
 
         public void Add(Component c)
@@ -564,8 +572,11 @@ public sealed class Lifecycle
 
             _items[slot] = null;
             slot = -1;
-            _holes = true;
-            if (!_walking)
+            _holes++;
+
+            // Holes are closed after the next walk, or here once they are half the list: closing them on every
+            // removal made destroying a scene of n components cost n² moves.
+            if (!_walking && _holes * 2 > _items.Count)
             {
                 Compact();
             }
@@ -618,7 +629,7 @@ public sealed class Lifecycle
             }
 
             _walking = false;
-            if (_holes)
+            if (_holes > 0)
             {
                 Compact();
             }
@@ -640,7 +651,7 @@ public sealed class Lifecycle
             }
 
             _items.RemoveRange(w, _items.Count - w);
-            _holes = false;
+            _holes = 0;
         }
 
         private ref int Slot(Component c)

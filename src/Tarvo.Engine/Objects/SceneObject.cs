@@ -59,6 +59,7 @@ public sealed class SceneObject : ILifetime
     /// <summary>Active itself and every ancestor active.</summary>
     public bool ActiveInHierarchy { get; internal set; }
 
+    /// <summary>The components, the transform first. Walk it by index: a foreach over the interface boxes an enumerator.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
@@ -135,9 +136,10 @@ public sealed class SceneObject : ILifetime
             return own;
         }
 
-        foreach (Transform child in Transform.Children)
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            T? found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            T? found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -168,9 +170,10 @@ public sealed class SceneObject : ILifetime
                 }
             }
 
-            foreach (Transform child in o.Transform.Children)
+            IReadOnlyList<Transform> children = o.Transform.Children;
+            for (int i = 0; i < children.Count; i++)
             {
-                Collect(child.SceneObject, into, includeInactive);
+                Collect(children[i].SceneObject, into, includeInactive);
             }
         }
     }
@@ -213,9 +216,10 @@ public sealed class SceneObject : ILifetime
     internal void SetSceneRecursive(Scene scene)
     {
         Scene = scene;
-        foreach (Transform child in Transform.Children)
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.SceneObject.SetSceneRecursive(scene);
+            children[i].SceneObject.SetSceneRecursive(scene);
         }
     }
 

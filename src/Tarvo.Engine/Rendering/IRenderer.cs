@@ -6,4 +6,9 @@ namespace Tarvo.Engine.Rendering;
 public interface IRenderer
 {
     void Render(ObjectHost host);
+
+    /// <summary>Frees what the renderer keeps for a texture that will not be drawn again (its GPU copy). Main thread.</summary>
+    void Release(Texture texture)
+    {
+    }
 }

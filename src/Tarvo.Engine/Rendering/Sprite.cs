@@ -22,15 +22,34 @@ public sealed class Sprite
 
     public string Name { get; }
 
-    public Texture Texture { get; }
+    public Texture Texture { get; private set; }
 
-    public RectF Rect { get; }
+    public RectF Rect { get; private set; }
 
     public Vector2 Pivot { get; }
 
-    public float PixelsPerUnit { get; }
+    public float PixelsPerUnit { get; private set; }
 
-    public Vector4 Border { get; }
+    public Vector4 Border { get; private set; }
+
+    /// <summary>Goes up each time <see cref="ShowPictureOf"/> gives the sprite another picture, so that whoever keeps
+    /// what it drew from the old one (an interface mesh) builds it again.</summary>
+    public int PictureVersion { get; private set; }
+
+    /// <summary>
+    /// Takes the texture, rectangle, pixels per unit and border of <paramref name="picture"/>, the same art drawn at
+    /// another detail: everything that shows this sprite shows the new picture, at the size and pivot it had
+    /// (its size in world units is the picture's). Main thread, between frames.
+    /// </summary>
+    public void ShowPictureOf(Sprite picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        Texture = picture.Texture;
+        Rect = picture.Rect;
+        PixelsPerUnit = picture.PixelsPerUnit;
+        Border = picture.Border;
+        PictureVersion++;
+    }
 
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);

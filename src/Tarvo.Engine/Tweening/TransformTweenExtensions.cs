@@ -10,25 +10,27 @@ namespace Tarvo.Engine.Tweening;
 /// </summary>
 public static class TransformTweenExtensions
 {
+    private static TransformAccessors Of(Transform transform) => TransformAccessors.Of(transform);
+
     public static ValueTween<Vector3> TweenPosition(this Transform transform, Vector3 to, float duration) =>
-        new Vector3Tween(transform.Host.Tweens, () => transform.Position, v => transform.Position = v, to, duration).SetTarget(transform);
+        new Vector3Tween(transform.Host.Tweens, Of(transform).GetPosition, Of(transform).SetPosition, to, duration).SetTarget(transform);
 
     public static ValueTween<Vector3> TweenLocalPosition(this Transform transform, Vector3 to, float duration) =>
-        new Vector3Tween(transform.Host.Tweens, () => transform.LocalPosition, v => transform.LocalPosition = v, to, duration).SetTarget(transform);
+        new Vector3Tween(transform.Host.Tweens, Of(transform).GetLocalPosition, Of(transform).SetLocalPosition, to, duration).SetTarget(transform);
 
     /// <summary>Local scale to the same value on every axis.</summary>
     public static ValueTween<Vector3> TweenScale(this Transform transform, float to, float duration) =>
         TweenScale(transform, new Vector3(to), duration);
 
     public static ValueTween<Vector3> TweenScale(this Transform transform, Vector3 to, float duration) =>
-        new Vector3Tween(transform.Host.Tweens, () => transform.LocalScale, v => transform.LocalScale = v, to, duration).SetTarget(transform);
+        new Vector3Tween(transform.Host.Tweens, Of(transform).GetLocalScale, Of(transform).SetLocalScale, to, duration).SetTarget(transform);
 
     /// <summary>World rotation about z to <paramref name="angle"/> degrees (counter-clockwise).</summary>
     public static ValueTween<float> TweenRotation(this Transform transform, float angle, float duration, RotateMode mode = RotateMode.Fast) =>
         new FloatTween(
             transform.Host.Tweens,
-            () => MathUtil.AngleZ(transform.Rotation),
-            v => transform.Rotation = MathUtil.RotationZ(v),
+            Of(transform).GetAngle,
+            Of(transform).SetAngle,
             angle,
             duration,
             mode == RotateMode.Fast).SetTarget(transform);
@@ -37,8 +39,8 @@ public static class TransformTweenExtensions
     public static ValueTween<float> TweenLocalRotation(this Transform transform, float angle, float duration, RotateMode mode = RotateMode.Fast) =>
         new FloatTween(
             transform.Host.Tweens,
-            () => transform.LocalAngleZ,
-            v => transform.LocalAngleZ = v,
+            Of(transform).GetLocalAngle,
+            Of(transform).SetLocalAngle,
             angle,
             duration,
             mode == RotateMode.Fast).SetTarget(transform);
@@ -46,22 +48,22 @@ public static class TransformTweenExtensions
     /// <summary>Hops <paramref name="jumps"/> times (each <paramref name="power"/> high in y) to the world point
     /// <paramref name="end"/>, landing exactly on it.</summary>
     public static Tween TweenJump(this Transform transform, Vector3 end, float power, int jumps, float duration) =>
-        new JumpTween(transform.Host.Tweens, () => transform.Position, v => transform.Position = v, end, power, jumps, duration).SetTarget(transform);
+        new JumpTween(transform.Host.Tweens, Of(transform).GetPosition, Of(transform).SetPosition, end, power, jumps, duration).SetTarget(transform);
 
     /// <summary>Punches the local position by <paramref name="punch"/> and springs back to where it was.</summary>
     public static Tween TweenPunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new PunchTween(transform.Host.Tweens, () => transform.LocalPosition, v => transform.LocalPosition = v, punch, duration, vibrato, elasticity).SetTarget(transform);
+        new PunchTween(transform.Host.Tweens, Of(transform).GetLocalPosition, Of(transform).SetLocalPosition, punch, duration, vibrato, elasticity).SetTarget(transform);
 
     /// <summary>Punches the local scale by <paramref name="punch"/> and springs back to what it was.</summary>
     public static Tween TweenPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new PunchTween(transform.Host.Tweens, () => transform.LocalScale, v => transform.LocalScale = v, punch, duration, vibrato, elasticity).SetTarget(transform);
+        new PunchTween(transform.Host.Tweens, Of(transform).GetLocalScale, Of(transform).SetLocalScale, punch, duration, vibrato, elasticity).SetTarget(transform);
 
     /// <summary>Shakes the local position in x and y by up to <paramref name="strength"/> and settles where it was.</summary>
     public static Tween TweenShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         TweenShakePosition(transform, duration, new Vector3(strength, strength, 0f), vibrato, randomness, fadeOut);
 
     public static Tween TweenShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        new ShakeTween(transform.Host.Tweens, () => transform.LocalPosition, v => transform.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut).SetTarget(transform);
+        new ShakeTween(transform.Host.Tweens, Of(transform).GetLocalPosition, Of(transform).SetLocalPosition, duration, strength, vibrato, randomness, fadeOut).SetTarget(transform);
 
     /// <summary>Shakes the local z rotation by up to <paramref name="strength"/> degrees and settles where it was.</summary>
     public static Tween TweenShakeRotation(this Transform transform, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
@@ -80,13 +82,13 @@ public static class TransformTweenExtensions
         TweenShakeScale(transform, duration, new Vector3(strength, strength, 0f), vibrato, randomness, fadeOut);
 
     public static Tween TweenShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        new ShakeTween(transform.Host.Tweens, () => transform.LocalScale, v => transform.LocalScale = v, duration, strength, vibrato, randomness, fadeOut).SetTarget(transform);
+        new ShakeTween(transform.Host.Tweens, Of(transform).GetLocalScale, Of(transform).SetLocalScale, duration, strength, vibrato, randomness, fadeOut).SetTarget(transform);
 
     /// <summary>Moves the world position from where it is through <paramref name="waypoints"/> (copied).</summary>
     public static PathTween TweenPath(this Transform transform, Vector3[] waypoints, float duration, PathType type = PathType.CatmullRom) =>
-        new PathTween(transform.Host.Tweens, () => transform.Position, v => transform.Position = v, waypoints, type, duration).SetTarget(transform);
+        new PathTween(transform.Host.Tweens, Of(transform).GetPosition, Of(transform).SetPosition, waypoints, type, duration).SetTarget(transform);
 
     /// <summary>Moves the local position from where it is through <paramref name="waypoints"/> (copied).</summary>
     public static PathTween TweenLocalPath(this Transform transform, Vector3[] waypoints, float duration, PathType type = PathType.CatmullRom) =>
-        new PathTween(transform.Host.Tweens, () => transform.LocalPosition, v => transform.LocalPosition = v, waypoints, type, duration).SetTarget(transform);
+        new PathTween(transform.Host.Tweens, Of(transform).GetLocalPosition, Of(transform).SetLocalPosition, waypoints, type, duration).SetTarget(transform);
 }

@@ -1,5 +1,6 @@
 using Tarvo.Engine.Animation;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Routines;
 
 namespace Tarvo.Engine.Tweening;
 
@@ -16,8 +17,10 @@ namespace Tarvo.Engine.Tweening;
 /// the first advance after that object is destroyed. Tweens nested in a <see cref="Sequence"/> are driven by it
 /// and ignore their own pause, play and complete calls.</para>
 /// Callbacks that throw are logged and the tween goes on.
+/// <para>Yielded from a routine, a tween is a wait: the routine resumes in the first frame in which the tween is
+/// killed or complete (waiting on a tween allocates nothing).</para>
 /// </summary>
-public abstract class Tween
+public abstract class Tween : IYieldInstruction
 {
     // The target as a lifetime, cast once: the check runs for every tween every frame.
     private ILifetime? _targetLifetime;
@@ -102,6 +105,9 @@ public abstract class Tween
 
     /// <summary>Active, not paused and not complete (nested: also its sequence).</summary>
     public bool IsPlaying => !_killed && !_paused && !_complete && (Parent?.IsPlaying ?? true);
+
+    /// <summary>While yielded from a routine: alive and not complete.</summary>
+    bool IYieldInstruction.KeepWaiting => !_killed && !_complete;
 
     /// <summary>True once the last loop ended (until restarted or rewound).</summary>
     public bool IsComplete => _complete;

@@ -12,6 +12,8 @@ namespace Tarvo.Engine.UI;
 public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float _alpha = 1f;
+    private bool _interactable = true;
+    private bool _ignoreParentGroups;
 
     /// <summary>Opacity in [0, 1] (values outside are clamped).</summary>
     public float Alpha
@@ -20,9 +22,30 @@ public sealed class CanvasGroup : Component, IAlphaTarget
         set => _alpha = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => Change(ref _interactable, value);
+    }
 
     public bool BlocksRaycasts { get; set; } = true;
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => Change(ref _ignoreParentGroups, value);
+    }
+
+    // Selectables below keep what the groups above allow until the interface changes: a change here is one.
+    private void Change(ref bool field, bool value)
+    {
+        if (field != value)
+        {
+            field = value;
+            if (SceneObject is not null)
+            {
+                Host.Lifecycle.NoteUiSettingChanged();
+            }
+        }
+    }
 }

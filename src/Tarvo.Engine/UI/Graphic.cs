@@ -47,7 +47,7 @@ public abstract class Graphic : Component, IColorTarget
         get
         {
             LocalRect rect = Transform is RectTransform rt ? rt.Rect : default;
-            if (_dirty || rect != _meshRect)
+            if (_dirty || rect != _meshRect || MeshOutdated)
             {
                 _mesh.Clear();
                 OnPopulateMesh(_mesh, rect);
@@ -65,6 +65,9 @@ public abstract class Graphic : Component, IColorTarget
 
     /// <summary>Opacity applied by a toggle to its check mark.</summary>
     internal float TransitionAlpha { get; set; } = 1f;
+
+    /// <summary>Whether the mesh was built from something that has changed since (an image's redrawn sprite).</summary>
+    protected virtual bool MeshOutdated => false;
 
     /// <summary>Asks for the mesh to be rebuilt before the next draw.</summary>
     public void SetVerticesDirty() => _dirty = true;

@@ -151,8 +151,16 @@ public sealed partial class Image : Graphic, IFillTarget, ILayoutElement
     {
     }
 
+    // The sprite and its picture version the mesh was built from.
+    private Sprite? _meshSprite;
+    private int _meshPicture;
+
+    protected override bool MeshOutdated => _meshSprite is not null && _meshSprite.PictureVersion != _meshPicture;
+
     protected override void OnPopulateMesh(UiMesh mesh, LocalRect rect)
     {
+        _meshSprite = ActiveSprite;
+        _meshPicture = _meshSprite?.PictureVersion ?? 0;
         mesh.Texture = ActiveSprite?.Texture;
         if (Color.A <= 0f)
         {

@@ -30,6 +30,19 @@ internal static class ArtAtlas
         }
     }
 
+    /// <summary>Starts packing into new pages (of the size the art scale now asks for); the old pages stay with the
+    /// sprites already cut from them.</summary>
+    public static void StartNewPages()
+    {
+        lock (Gate)
+        {
+            PageList.Clear();
+            _shelfX = 0;
+            _shelfY = 0;
+            _shelfHeight = 0;
+        }
+    }
+
     /// <summary>A board-scale sprite of a finished canvas, named after it, with its pivot at the centre.</summary>
     public static Sprite AddCentred(PixelCanvas canvas) =>
         Add(canvas, canvas.Texture.Name, new Vector2(0.5f, 0.5f), ArtScale.WorldPixelsPerUnit);

@@ -38,6 +38,45 @@ public static class ArtLibrary
         }
     }
 
+    /// <summary>
+    /// Gives the art the detail a window that shows the canvas at <paramref name="windowScale"/> window pixels per
+    /// canvas pixel needs: when that is more than the art was drawn with, every sprite made so far is drawn again at
+    /// the new detail in place (the same sprites, so everything on screen shows it at once), and
+    /// <paramref name="release"/> gets each texture of the old pictures. Less detail is not redrawn: the finer
+    /// pictures sample down well. True when the art was redrawn. Main thread, between frames.
+    /// </summary>
+    public static bool FollowWindowScale(float windowScale, Action<Texture> release)
+    {
+        int wanted = ArtScale.ReductionFor(windowScale);
+        if (wanted >= ArtScale.Reduction)
+        {
+            // Asked every frame: the usual answer takes no lock.
+            return false;
+        }
+
+        lock (Gate)
+        {
+            if (wanted >= ArtScale.Reduction)
+            {
+                return false;
+            }
+
+            var clock = Stopwatch.StartNew();
+            ArtScale.Reduction = wanted;
+            ArtAtlas.StartNewPages();
+            foreach (Texture old in ArtCache.Sprites.Redraw())
+            {
+                release(old);
+            }
+
+            RedrawMilliseconds = clock.Elapsed.TotalMilliseconds;
+            return true;
+        }
+    }
+
+    /// <summary>Milliseconds the last redraw of <see cref="FollowWindowScale"/> took, for the log.</summary>
+    public static double RedrawMilliseconds { get; private set; }
+
     /// <summary>The textures the art lives in (atlas pages and the large pictures), for uploading ahead of time.</summary>
     public static IReadOnlyList<Texture> Textures() => MakeAll().Select(s => s.Sprite.Texture).Distinct().ToArray();
 

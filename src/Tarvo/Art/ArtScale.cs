@@ -15,7 +15,8 @@ public static class ArtScale
 
     /// <summary>
     /// 2 (the default) draws textures at one texture pixel per canvas pixel, all that a window up to the reference
-    /// canvas size (1080×1920) shows; 1 draws them at twice that. Set before the art is first made.
+    /// canvas size (1080×1920) shows; 1 draws them at twice that. Set before the art is first made; later, only
+    /// through <see cref="ArtLibrary.FollowWindowScale"/>, which draws what was made again.
     /// </summary>
     public static int Reduction
     {

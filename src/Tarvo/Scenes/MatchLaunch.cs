@@ -15,7 +15,9 @@ namespace Tarvo.Scenes;
 /// </summary>
 public static class MatchLaunch
 {
-    /// <summary>Seconds of real time the launch scene shows before the match scene is loaded.</summary>
+    /// <summary>Seconds of real time by which a launch straight into a match has loaded the match scene (it loads a
+    /// few frames after the first picture, once the run managers have started); previews of pieces of the match wait
+    /// this long and then their own time.</summary>
     public const float LaunchSeconds = 1.5f;
 
     /// <summary>Stores the default set-up, then the keys of <paramref name="setup"/>; returns the problems found (bad pairs are skipped).</summary>

@@ -141,6 +141,48 @@ public class LifecycleTests
         Assert.Equal(3, errors);
     }
 
+    // Removals leave holes in the update list that are closed later: whether few or most components leave, the rest
+    // keep their order, one enabled again updates last, and none updates twice or is skipped.
+    [Theory]
+    [InlineData(new[] { 1, 4, 7 })]
+    [InlineData(new[] { 0, 1, 2, 3, 5, 6, 7, 8, 9 })]
+    public void Update_order_survives_removals(int[] disabled)
+    {
+        using var host = new HeadlessHost();
+        var trace = new List<int>();
+        var items = new List<Tracer>();
+        for (int i = 0; i < 10; i++)
+        {
+            Tracer t = new SceneObject("o" + i).AddComponent<Tracer>();
+            (t.Id, t.Trace) = (i, trace);
+            items.Add(t);
+        }
+
+        host.Step(0.016f);
+        foreach (int i in disabled)
+        {
+            items[i].Enabled = false;
+        }
+
+        items[disabled[0]].Enabled = true;
+        Lifecycle lifecycle = host.Lifecycle;
+        lifecycle.DestroyImmediate(items[disabled[^1]].SceneObject);
+        trace.Clear();
+        host.Step(0.016f);
+        host.Step(0.016f);
+
+        int[] once = Enumerable.Range(0, 10).Where(i => !disabled.Contains(i)).Append(disabled[0]).ToArray();
+        Assert.Equal(once.Concat(once), trace);
+    }
+
+    private sealed class Tracer : Component
+    {
+        public int Id;
+        public List<int> Trace = null!;
+
+        protected internal override void Update() => Trace.Add(Id);
+    }
+
     private sealed class Thrower : Component
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -430,4 +430,58 @@ public class TweenTests
         Assert.Equal(3, rounds);
         Assert.False(t.IsActive);
     }
+    // A routine that yields a tween goes on in the first frame after the tween completes, or after it is killed.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_waits_on_a_yielded_tween_until_it_completes_or_dies(bool kill)
+    {
+        using var host = new HeadlessHost();
+        var obj = new SceneObject("mover");
+        Component owner = obj.AddComponent<Spacer>();
+        Tween tween = obj.Transform.TweenLocalPosition(Vector3.One, 0.5f);
+        var resumed = new List<int>();
+        owner.StartRoutine(WaitOn(tween, () => resumed.Add(host.Time.FrameCount)));
+
+        host.FrameStep = 0.1f;
+        host.StepFrames(2);
+        if (kill)
+        {
+            tween.Kill();
+        }
+
+        host.StepFrames(6);
+        Assert.Equal(kill ? [3] : [6], resumed);
+    }
+
+    // Tweens of several transforms started together each drive their own transform to their own end.
+    [Fact]
+    public void Tweens_of_different_transforms_each_move_their_own()
+    {
+        using var host = new HeadlessHost();
+        Transform a = new SceneObject("a").Transform, b = new SceneObject("b").Transform;
+        Transform[] both = [a, b];
+        for (int i = 0; i < 2; i++)
+        {
+            float k = i + 1;
+            both[i].TweenPosition(new Vector3(k, 0f, 0f), 0.2f);
+            both[i].TweenScale(k * 2f, 0.2f);
+            both[i].TweenLocalRotation(k * 30f, 0.2f);
+        }
+
+        host.FrameStep = 0.1f;
+        host.StepFrames(5);
+        Assert.Equal((new Vector3(1f, 0f, 0f), new Vector3(2f), 30f), (a.Position, a.LocalScale, MathF.Round(a.LocalAngleZ, 3)));
+        Assert.Equal((new Vector3(2f, 0f, 0f), new Vector3(4f), 60f), (b.Position, b.LocalScale, MathF.Round(b.LocalAngleZ, 3)));
+    }
+
+    private static System.Collections.IEnumerator WaitOn(Tween tween, Action then)
+    {
+        yield return tween;
+        then();
+    }
+
+    private sealed class Spacer : Component
+    {
+    }
 }

@@ -177,4 +177,26 @@ public sealed class ImageMeshTests : IDisposable
             Assert.True((ab.X * ac.Y) - (ab.Y * ac.X) >= 0f);
         }
     }
+    // Art drawn again at another detail reaches a sprite that an image already built its mesh from: the next mesh
+    // takes the new texture and its coordinates, and a sliced image keeps its border at the same display size.
+    [Fact]
+    public void A_sprite_given_a_finer_picture_rebuilds_the_meshes_made_from_it()
+    {
+        var coarse = new Texture("coarse", 64, 64);
+        var sprite = new Sprite(coarse, new RectF(16, 16, 32, 32), pixelsPerUnit: 50f, border: new Vector4(8f));
+        Image image = MakeImage(new Vector2(200f, 200f), sprite);
+        image.Type = ImageType.Sliced;
+        UiMesh before = image.Mesh;
+        Assert.Same(coarse, before.Texture);
+        Vector2[] positions = before.Vertices.Select(v => v.Position).ToArray();
+
+        var fine = new Texture("fine", 256, 256);
+        sprite.ShowPictureOf(new Sprite(fine, new RectF(0, 0, 64, 64), pixelsPerUnit: 100f, border: new Vector4(16f)));
+
+        UiMesh after = image.Mesh;
+        Assert.Same(fine, after.Texture);
+        Assert.Equal(positions, after.Vertices.Select(v => v.Position));
+        Assert.Equal(64f / 256f, after.Vertices.Max(v => v.Uv.X), 4);
+        Assert.Equal(0.64f, sprite.Size.X, 4);
+    }
 }

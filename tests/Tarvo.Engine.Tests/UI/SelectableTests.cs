@@ -96,5 +96,19 @@ public sealed class SelectableTests : IDisposable
         CanvasGroup own = inner.SceneObject.AddComponent<CanvasGroup>();
         own.IgnoreParentGroups = true;
         Assert.True(button.IsInteractable());
+
+        // What the groups allow is kept between changes, and every kind of change is seen at once.
+        own.IgnoreParentGroups = false;
+        Assert.False(button.IsInteractable());
+        group.Enabled = false;
+        Assert.True(button.IsInteractable());
+        group.Enabled = true;
+        Assert.False(button.IsInteractable());
+        holder.SceneObject.Host.Lifecycle.DestroyImmediate(group);
+        Assert.True(button.IsInteractable());
+        own.Interactable = false;
+        Assert.False(button.IsInteractable());
+        button.Transform.SetParent(_canvas.Transform, false);
+        Assert.True(button.IsInteractable());
     }
 }

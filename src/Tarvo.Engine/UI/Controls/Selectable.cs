@@ -81,6 +81,11 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     public SelectionState CurrentSelectionState => Evaluate();
 
+    // What the canvas groups above allowed when the interface was at this version.
+    private int _groupsVersion;
+    private bool _groupsKnown;
+    private bool _groupsAllow;
+
     protected bool IsPointerInside { get; private set; }
 
     protected bool IsPointerDown { get; private set; }
@@ -93,6 +98,21 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             return false;
         }
 
+        // Asked by every selectable every frame: the walk up the parents is made again only once the interface
+        // changed (groups come, go, move or change their flags).
+        int version = Host.Lifecycle.UiStructureVersion;
+        if (version != _groupsVersion || !_groupsKnown)
+        {
+            _groupsAllow = GroupsAllow();
+            _groupsVersion = version;
+            _groupsKnown = true;
+        }
+
+        return _groupsAllow;
+    }
+
+    private bool GroupsAllow()
+    {
         for (Transform? t = Transform; t is not null; t = t.Parent)
         {
             IReadOnlyList<Component> components = t.SceneObject.Components;

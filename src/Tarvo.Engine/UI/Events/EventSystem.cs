@@ -301,8 +301,10 @@ public sealed partial class EventSystem : IFrameSystem
         _newHover.Clear();
         for (Transform? t = over?.Transform; t is not null; t = t.Parent)
         {
-            foreach (Component c in t.SceneObject.Components)
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int k = 0; k < components.Count; k++)
             {
+                Component c = components[k];
                 if (c.IsActiveAndEnabled && c is IPointerEnterHandler or IPointerExitHandler)
                 {
                     _newHover.Add(c);

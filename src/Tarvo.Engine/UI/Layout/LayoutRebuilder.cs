@@ -57,8 +57,10 @@ public static class LayoutRebuilder
 
     private static bool HasEnabled<T>(RectTransform rect) where T : class
     {
-        foreach (Component c in rect.SceneObject.Components)
+        IReadOnlyList<Component> components = rect.SceneObject.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            Component c = components[k];
             if (c is T && c.IsActiveAndEnabled)
             {
                 return true;

@@ -329,9 +329,12 @@ public sealed partial class GottiScript
         yield return TweenWait.For(punch);
     }
 
+    // Waits hold only their length, so each pawn step can share one.
+    private static readonly WaitForSecondsRealtime RippleTime = new(1f);
+
     private IEnumerator BackupRipple(RippleEffect ripple)
     {
-        yield return new WaitForSecondsRealtime(1f);
+        yield return RippleTime;
         if (Enabled && ripple.IsAlive)
         {
             ripple.SetActive(false);

@@ -6,6 +6,6 @@ namespace Tarvo.Core.Flow;
 /// <summary>Routine waits on tweens.</summary>
 internal static class TweenWait
 {
-    /// <summary>Waits until the tween has completed or was killed.</summary>
-    public static WaitWhile For(Tween tween) => new(() => tween.IsActive && !tween.IsComplete);
+    /// <summary>Waits until the tween has completed or was killed (the tween itself is the wait: nothing is made).</summary>
+    public static IYieldInstruction For(Tween tween) => tween;
 }

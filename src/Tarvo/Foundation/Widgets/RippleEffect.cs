@@ -30,6 +30,9 @@ public sealed class RippleEffect : Component
 
     public Sequence? rippleSeq;
 
+    // The settings the kept sequence was built for.
+    private (float, float, float, float, float, float, float, SpriteRenderer?) _builtFor;
+
     /// <summary>Sets all four channels of the sprite's colour; the next pulse sets the alpha again.</summary>
     public void SetColor(Color color)
     {
@@ -45,18 +48,27 @@ public sealed class RippleEffect : Component
     public void SetActive(bool active)
     {
         SceneObject.SetActive(active);
-        if (rippleSeq is { IsActive: true })
+        Transform.LocalScale = new Vector3(startScale);
+        if (ripple is { } rest)
         {
-            rippleSeq.Kill();
+            rest.Color = rest.Color.WithAlpha(startAlpha);
+            rest.DrawSize = new Vector2(startSize);
         }
 
-        Transform.LocalScale = new Vector3(startScale);
+        // Every pulse with the same settings is the same sequence, from the same rest values: it is built once and
+        // played again, so the pawn's steps that each take a ripple make no new tweens.
+        var settings = (startScale, endScale, startAlpha, endAlpha, startSize, endSize, duration, ripple);
+        if (rippleSeq is { IsActive: true } && settings == _builtFor)
+        {
+            rippleSeq.Restart();
+            return;
+        }
+
+        rippleSeq?.Kill();
         float half = duration / 2f;
         rippleSeq = Host.Tweens.Sequence().Append(Transform.TweenScale(endScale, half));
         if (ripple is { } grow)
         {
-            grow.Color = grow.Color.WithAlpha(startAlpha);
-            grow.DrawSize = new Vector2(startSize);
             rippleSeq.Join(grow.TweenAlpha(endAlpha, half)).Join(Size(grow, endSize, half));
         }
 
@@ -65,6 +77,9 @@ public sealed class RippleEffect : Component
         {
             rippleSeq.Join(shrink.TweenAlpha(startAlpha, half)).Join(Size(shrink, startSize, half));
         }
+
+        rippleSeq.SetAutoKill(false).SetLink(this);
+        _builtFor = settings;
     }
 
     private Tween Size(SpriteRenderer sprite, float to, float seconds) =>

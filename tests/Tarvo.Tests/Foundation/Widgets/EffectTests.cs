@@ -54,6 +54,41 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(0.3f, ripple.Transform.LocalScale.X, 3);
     }
 
+    // A pawn takes a ripple per step: the second pulse plays the kept sequence again, through the same values at the
+    // same times, and new pulse settings build a new one.
+    [Fact]
+    public void A_second_pulse_replays_the_first_one_and_new_settings_rebuild_it()
+    {
+        RippleEffect ripple = Ripple(out SpriteRenderer sprite);
+        _game.Host.FrameStep = 0.01f;
+        (float, float, float) Sample() => (ripple.Transform.LocalScale.X, sprite.DrawSize.X, sprite.Color.A);
+        List<(float, float, float)> Pulse()
+        {
+            ripple.SetActive(true);
+            var seen = new List<(float, float, float)>();
+            for (int i = 0; i < 6; i++)
+            {
+                _game.Host.RunFor(0.2f);
+                seen.Add(Sample());
+            }
+
+            return seen;
+        }
+
+        List<(float, float, float)> first = Pulse();
+        var kept = ripple.rippleSeq;
+        Assert.Equal(first, Pulse());
+        Assert.Same(kept, ripple.rippleSeq);
+        Assert.Equal((0.3f, 0.8f, 0f), Sample());
+
+        ripple.endScale = 0.9f;
+        ripple.SetActive(true);
+        Assert.NotSame(kept, ripple.rippleSeq);
+        Assert.False(kept!.IsActive);
+        _game.Host.RunFor(0.5f);
+        Assert.Equal(0.9f, ripple.Transform.LocalScale.X, 3);
+    }
+
     [Fact]
     public void The_celebration_fires_twenty_blasts_a_second_apart_in_its_area_and_a_new_enabling_starts_over()
     {
