@@ -16,7 +16,7 @@ namespace Tarvo.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-pager-drag|menu-seats|menu-age|menu-leave|menu-how-to-play|menu-settings|menu-info|menu-pawn-style|menu-seat-settings|menu-inventory|menu-unlock-preview|menu-claim|menu-test-code|menu-test-mode [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel | --show pawn-sets | --show capture-pop [--set ID]] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
+        "usage: Tarvo.Desktop [--width W] [--height H] [--frames N] [--screenshot FILE.png] [--glyph-report FILE] [--show language-window|menu-home|menu-modes|menu-team|menu-pager-drag|menu-seats|menu-age|menu-leave|menu-how-to-play|menu-settings|menu-info|menu-pawn-style|menu-seat-settings|menu-inventory|menu-unlock-preview|menu-claim|menu-test-code|menu-test-mode [--language CODE] | --show interstitial|rewarded|banners|consent-form|ad-loading | --show powerup-picker | --show powerup-tutorial [--powerup KIND] | --show ad-roll-watch|ad-roll-throw | --show rating-prompt | --show feedback-panel | --show pawn-sets | --show capture-pop [--set ID] | --show pause-menu|match-how-to-play|test-panel|board-toast] [--match \"key=value;...\"] [--link URL] [--verbose] [--help]";
 
     public const string ShowLanguageWindow = "language-window";
 
@@ -39,6 +39,10 @@ public sealed record CommandLine
 
     /// <summary>The match, then the Powerup feedback panel (to look at it).</summary>
     public const string ShowFeedbackPanel = "feedback-panel";
+
+    /// <summary>The match, then its pause menu, its how-to-play window (as the mode badge opens it), the hidden test
+    /// mode's panel, or the toast of the first board object that explains itself (to look at them).</summary>
+    public static readonly string[] ShowMatchPieces = ["pause-menu", "match-how-to-play", "test-panel", "board-toast"];
 
     /// <summary>Every pawn set side by side.</summary>
     public const string ShowPawnSets = "pawn-sets";
@@ -125,9 +129,9 @@ public sealed record CommandLine
                         return null;
                     }
 
-                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial or ShowAdRollWatch or ShowAdRollThrow or ShowRatingPrompt or ShowFeedbackPanel or ShowPawnSets or ShowCapturePop))
+                    if (name == "--show" && value != ShowLanguageWindow && !ShowMenuScreens.Contains(value) && !AdvertisingPreview.Kinds.Contains(value) && value is not (ShowPowerupPicker or ShowPowerupTutorial or ShowAdRollWatch or ShowAdRollThrow or ShowRatingPrompt or ShowFeedbackPanel or ShowPawnSets or ShowCapturePop) && !ShowMatchPieces.Contains(value))
                     {
-                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial + ", " + ShowAdRollWatch + ", " + ShowAdRollThrow + ", " + ShowRatingPrompt + ", " + ShowFeedbackPanel + ", " + ShowPawnSets + ", " + ShowCapturePop;
+                        error = "--show knows only " + ShowLanguageWindow + ", " + string.Join(", ", ShowMenuScreens) + ", " + string.Join(", ", AdvertisingPreview.Kinds) + ", " + ShowPowerupPicker + ", " + ShowPowerupTutorial + ", " + ShowAdRollWatch + ", " + ShowAdRollThrow + ", " + ShowRatingPrompt + ", " + ShowFeedbackPanel + ", " + ShowPawnSets + ", " + ShowCapturePop + ", " + string.Join(", ", ShowMatchPieces);
                         return null;
                     }
 

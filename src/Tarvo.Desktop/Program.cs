@@ -206,6 +206,11 @@ using (window)
                 }, unscaled: true);
             }
 
+            if (options.Show is { } piece && CommandLine.ShowMatchPieces.Contains(piece))
+            {
+                window.Host.Tweens.DelayedCall(Tarvo.Scenes.MatchLaunch.LaunchSeconds + 3f, () => MatchPreview.Show(window.Host, piece), unscaled: true);
+            }
+
             if (options.Show is CommandLine.ShowRatingPrompt or CommandLine.ShowFeedbackPanel)
             {
                 bool rating = options.Show == CommandLine.ShowRatingPrompt;

@@ -16,6 +16,9 @@ public sealed class AdRollWindowScript : Engine.Objects.Component
 
     private bool _subscribed;
 
+    /// <summary>The window's own animator, with the states "watchad", "roll" and "hide"; none closes at once.</summary>
+    private Engine.Tweening.Animator? _windowAnimator;
+
     /// <summary>The remaining budget shown in the window.</summary>
     public Engine.UI.Text? NumberOfAdsLeftText;
 
@@ -48,6 +51,7 @@ public sealed class AdRollWindowScript : Engine.Objects.Component
         SceneObject.SetActive(true);
         WatchAdGroup?.SetActive(!showRoll);
         RollGroup?.SetActive(showRoll);
+        _windowAnimator?.Play(State);
         MatchTexts.Show(NumberOfAdsLeftText, LocKeys.AdRollLeft, ("count", AdsLeftShown.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
@@ -69,7 +73,34 @@ public sealed class AdRollWindowScript : Engine.Objects.Component
 
         State = "hide";
         winCountUpdated = false;
-        SceneObject.SetActive(false);
+
+        // The window shrinks away through its "hide" state and is hidden at its end; without one it goes at once.
+        if (_windowAnimator is { IsActiveAndEnabled: true } animator && animator.HasState(State))
+        {
+            animator.Play(State);
+        }
+        else
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        _windowAnimator = GetComponent<Engine.Tweening.Animator>();
+        if (_windowAnimator is not null)
+        {
+            _windowAnimator.StateEnded += OnStateEnded;
+        }
+    }
+
+    // A window opened again while it was shrinking away stays open.
+    private void OnStateEnded(string state)
+    {
+        if (state == "hide" && State == "hide")
+        {
+            SceneObject.SetActive(false);
+        }
     }
 
     public void WatchAdClicked()

@@ -3,6 +3,7 @@ using Tarvo.Core.Dice;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Seats;
 using System.Globalization;
+using System.Numerics;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Tweening;
@@ -41,6 +42,8 @@ public sealed class AssistRollScript : Component, IAssistRollButton
     private bool _subscribedToAdLoadingEvents;
     private bool _boundDice;
     private Tween? _messageHide;
+    private Tween? _messageTween;
+    private Tween? _hintTween;
     private Tween? _forceLoadReset;
 
     /// <summary>True for 6 s after a tap asked the rewarded advertisement to load.</summary>
@@ -149,12 +152,12 @@ public sealed class AssistRollScript : Component, IAssistRollButton
         // The desktop has no reachability probe: the network always counts as available.
         bool rewardLoaded = _adsController?.IsRewardAdLoaded(true) ?? false;
         string key = AssistRollRules.MessageKey(_diceReady, networkReachable: true, rewardLoaded);
-        if (_watchAdMessage is { ActiveSelf: false })
+        if (_watchAdMessage is { ActiveSelf: false } message)
         {
-            _watchAdMessage.SetActive(true);
             MatchTexts.Show(_watchAdMessageText, key);
+            _messageTween = Grow(message, _messageTween);
             _messageHide?.Kill();
-            _messageHide = Host.Tweens.DelayedCall(2f, () => _watchAdMessage?.SetActive(false), unscaled: true);
+            _messageHide = Host.Tweens.DelayedCall(2f, () => _messageTween = Shrink(message, _messageTween), unscaled: true);
         }
 
         return key;
@@ -222,8 +225,45 @@ public sealed class AssistRollScript : Component, IAssistRollButton
 
     private void SetHint(bool on)
     {
+        if (HintShowing == on)
+        {
+            return;
+        }
+
         HintShowing = on;
-        _watchAdHint?.SetActive(on);
+        if (_watchAdHint is { } hint)
+        {
+            _hintTween = on ? Grow(hint, _hintTween) : Shrink(hint, _hintTween);
+        }
+    }
+
+    // The bubbles pop in real time, so one that is growing or shrinking when a window pauses the match still ends.
+
+    /// <summary>Shows <paramref name="bubble"/> and grows it from nothing to its size over 0.7 s.</summary>
+    private static Tween Grow(SceneObject bubble, Tween? running)
+    {
+        running?.Kill();
+        bubble.SetActive(true);
+        Transform t = bubble.Transform;
+        t.LocalScale = new Vector3(0f, 0f, 1f);
+        return t.TweenScale(Vector3.One, 0.7f).SetEase(Ease.InOutElastic).SetUpdate(true).SetLink(bubble);
+    }
+
+    /// <summary>Shrinks <paramref name="bubble"/> away over 0.2 s, then hides it at its full size for the next time.</summary>
+    private static Tween? Shrink(SceneObject bubble, Tween? running)
+    {
+        running?.Kill();
+        if (!bubble.ActiveSelf)
+        {
+            return null;
+        }
+
+        Transform t = bubble.Transform;
+        return t.TweenScale(new Vector3(0f, 0f, 1f), 0.2f).SetUpdate(true).SetLink(bubble).OnComplete(() =>
+        {
+            bubble.SetActive(false);
+            t.LocalScale = Vector3.One;
+        });
     }
 
     private void RewardAdsAvailable(bool available) => ChangeButtonStatus();

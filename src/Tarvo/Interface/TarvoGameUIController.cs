@@ -4,8 +4,10 @@ using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
+using Tarvo.Engine.Primitives;
 using Tarvo.Engine.Scenes;
 using Tarvo.Engine.UI;
+using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation;
 using Tarvo.Foundation.Localization;
 
@@ -45,7 +47,46 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
 
     public Func<int, Tarvo.Engine.Rendering.Sprite?>? ModeBadgeSprite;
 
+    /// <summary>The mode's badge on the heads-up display; a tap on <see cref="modeButton"/> (the badge with the mode's
+    /// name) shows or hides <see cref="howtoPlayPanel"/>.</summary>
+    public Image? gameTypeIcon;
+
+    public Button? modeButton;
+
+    public SceneObject? howtoPlayPanel;
+
+    /// <summary>The test switch (shown only in the hidden test mode), its two faces, and the panel it shows.</summary>
+    public SceneObject? CarzyTestEnableButton;
+
+    public Image? CrazyTestButtonsOn;
+
+    public Image? CrazyTestButtonsOff;
+
+    public SceneObject? TestButtonsPanel;
+
+    public bool IsBeingTested;
+
     private string? _subtitleKey;
+
+    /// <summary>Shows the how-to-play panel when it is hidden, hides it when it is shown.</summary>
+    public void ToggleHowtoPlayHandler() => howtoPlayPanel?.SetActive(!howtoPlayPanel.ActiveSelf);
+
+    /// <summary>The test switch: flips <see cref="IsBeingTested"/>, its lit face and the test panel with it.</summary>
+    public void ClickedOnCrazyTestButton()
+    {
+        IsBeingTested = !IsBeingTested;
+        if (CrazyTestButtonsOn is not null)
+        {
+            CrazyTestButtonsOn.Color = IsBeingTested ? Color.White : Color.White.WithAlpha(0f);
+        }
+
+        if (CrazyTestButtonsOff is not null)
+        {
+            CrazyTestButtonsOff.Color = IsBeingTested ? Color.White.WithAlpha(0f) : Color.White;
+        }
+
+        TestButtonsPanel?.SetActive(IsBeingTested);
+    }
 
     public void ShowLoadinPanel() => LoadingPanel?.SetActive(true);
 
@@ -148,14 +189,24 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
 
     protected override void Start()
     {
-        int mode = Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0);
-        (string name, string info) = ModeTable[mode is >= 0 and <= 4 ? mode : 0];
+        CarzyTestEnableButton?.SetActive(AdsController_New.GetInstance() is { IsTestMode: true });
+        int stored = Prefs.GetInt(Constant.KEY_TARVO_GAME_MODES, 0);
+        int mode = stored is >= 0 and <= 4 ? stored : 0;
+        (string name, string info) = ModeTable[mode];
         MatchTexts.Show(gameTypeName, name);
         MatchTexts.Show(LoadingPanelGameName, name);
         MatchTexts.Show(LoadingPanelInfo, info);
-        if (LoadingPanelBadge is not null && ModeBadgeSprite is not null)
+        if (ModeBadgeSprite is not null)
         {
-            LoadingPanelBadge.Sprite = ModeBadgeSprite(mode is >= 0 and <= 4 ? mode : 0);
+            if (LoadingPanelBadge is not null)
+            {
+                LoadingPanelBadge.Sprite = ModeBadgeSprite(mode);
+            }
+
+            if (gameTypeIcon is not null)
+            {
+                gameTypeIcon.Sprite = ModeBadgeSprite(mode);
+            }
         }
 
         ShowSubtitle();
@@ -172,6 +223,8 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
         {
             Host.Log.Warning("Showing the match banner failed: " + e.Message);
         }
+
+        modeButton?.OnClick.AddListener(ToggleHowtoPlayHandler);
     }
 
     // The seats can change during the match (the seat dialog), so the subtitle follows them.

@@ -110,6 +110,12 @@ public sealed class TostMessageHandler : Singleton<TostMessageHandler>
             return;
         }
 
+        // A press on a control of the interface (a panel over the board) is the control's, not the board's.
+        if (Host.Events.IsPointerOverUI())
+        {
+            return;
+        }
+
         Vector3 world = _cam.ScreenToWorld(Host.Input.PointerPosition);
         foreach (RaycastHit2D hit in Host.Physics.RaycastPoint(new Vector2(world.X, world.Y), toastSourceLayer))
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Art;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Text;
+using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Foundation.Localization;
@@ -21,8 +22,9 @@ public static partial class MatchScene
     /// and the bubble above it that carries the hint or the message.</summary>
     private static void BuildAssistButton(Parts p, RectTransform bar, AssistRollScript assist)
     {
-        Button button = RoundButton(p, bar, "Assist Roll", ButtonKind.Primary, p.Art.DieIdle, new Vector2(380f, 0f), new Vector2(70f, 70f));
+        Button button = RoundButton(p, bar, "Assist Roll", ButtonKind.Primary, p.Art.DieIdle, Vector2.Zero, new Vector2(70f, 70f));
         RectTransform rect = button.SceneObject.GetComponent<RectTransform>()!;
+        p.BottomRow.Buttons.Add(rect);
         Text count = Label(rect, "Count", new Vector2(45f, 40f), new Vector2(60f, 50f), 34, TextAnchor.MiddleCenter, TitleColor, bold: true);
         // The panel picture keeps a margin of about 20 units round its body: the text box stays inside the body, so two
         // lines (three in the longer languages, shrunk) stay on the white.
@@ -71,7 +73,43 @@ public static partial class MatchScene
 
         window.WatchAdGroup = watch;
         window.RollGroup = roll;
+        AddAdRollAnimations(panel, card);
         panel.SceneObject.SetActive(false);
         return window;
+    }
+
+    /// <summary>The window's states, in real time (the match is paused while it shows): opening, the card grows in
+    /// and the backdrop darkens; a change of offer while open, a small pop of the card; "hide", the card shrinks
+    /// away and the backdrop clears, faster than it came.</summary>
+    private static void AddAdRollAnimations(RectTransform panel, RectTransform card)
+    {
+        Image backdrop = panel.SceneObject.GetComponent<Image>()!;
+        float dim = backdrop.Color.A;
+        Animator animator = panel.SceneObject.AddComponent<Animator>();
+        animator.UpdateUnscaled = true;
+        Sequence Open(Animator a)
+        {
+            bool open = card.LocalScale.X > 0.99f && backdrop.Color.A >= dim - 0.01f;
+            float from = open ? 0.93f : 0.85f;
+            card.LocalScale = new Vector3(from, from, 1f);
+            if (!open)
+            {
+                backdrop.Color = backdrop.Color.WithAlpha(0f);
+            }
+
+            return a.Host.Tweens.Sequence()
+                .Append(card.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack))
+                .Join(backdrop.TweenAlpha(dim, 0.25f));
+        }
+
+        animator.AddState("watchad", 0.25f, Open);
+        animator.AddState("roll", 0.25f, Open);
+        animator.AddState("hide", 0.15f, a => a.Host.Tweens.Sequence()
+            .Append(card.TweenScale(new Vector3(0.85f, 0.85f, 1f), 0.15f).SetEase(Ease.InQuad))
+            .Join(backdrop.TweenAlpha(0f, 0.15f)));
+
+        // The window starts closed, as "hide" leaves it.
+        card.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        backdrop.Color = backdrop.Color.WithAlpha(0f);
     }
 }

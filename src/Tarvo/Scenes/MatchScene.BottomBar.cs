@@ -10,35 +10,43 @@ using S = Tarvo.Scenes.MatchSceneSettings;
 
 namespace Tarvo.Scenes;
 
-// The match's bottom button bar, under the bottom seats: the seat controls (shown only while seats may be changed)
-// and the settings. The bar stops taking touches while a capture plays out and once the match has ended.
+// The match's bottom button bar, under the bottom seats: the pause menu, the seat controls (shown only while seats
+// may be changed), the leave dialog, the settings and the extra throw. The bar stops taking touches while a capture
+// plays out and once the match has ended.
 public static partial class MatchScene
 {
     private static void BuildBottomBar(Parts p, TarvoGameUIController controller, GameWindowsController windows)
     {
         Canvas canvas = Canvas.Create("Bottom Bar", S.HudCanvasOrder + 2);
-        RectTransform bar = RectTransform.Create("Bottom Panel", canvas.Transform);
-        bar.SizeDelta = new Vector2(S.BottomBarWidth, 160f);
-        bar.AnchoredPosition = new Vector2(0f, S.BottomBarY);
+        RectTransform row = RectTransform.Create("Bottom Row", canvas.Transform);
+        row.AnchoredPosition = new Vector2(0f, S.BottomBarY);
+        RectTransform bar = RectTransform.Create("Bottom Panel", row);
+        bar.SizeDelta = new Vector2(5f * S.BottomBarStep, 160f);
         windows.BottomPanel = bar.SceneObject.AddComponent<CanvasGroup>();
+        p.BottomRow = row.SceneObject.AddComponent<ButtonRow>();
+        p.BottomRow.Step = S.BottomBarStep;
 
-        Button seats = RoundButton(p, bar, "Edit Players", ButtonKind.Secondary, p.Art.SeatsIcon, new Vector2(-S.BottomBarWidth / 2f + 70f, 0f), new Vector2(70f, 100f));
-        seats.OnClick.AddListener(windows.OpenRemovePlayerPanel);
-        controller.EditPlayerBtn = seats.SceneObject;
-
-        Button settings = RoundButton(p, bar, "Settings", ButtonKind.Secondary, p.Art.Icon(IconKind.Settings), new Vector2(S.BottomBarWidth / 2f - 70f, 0f), new Vector2(100f, 100f));
-        settings.OnClick.AddListener(windows.OpenSettingsPanel);
-
-        Button leave = RoundButton(p, bar, "Leave", ButtonKind.Secondary, p.Art.Icon(IconKind.Back), Vector2.Zero, new Vector2(100f, 100f));
-        leave.OnClick.AddListener(windows.OpenExitAssure);
-
-        // The pause menu sits apart from the bar, in the screen's top corner, clear of the seats and the mode title.
-        var corner = RectTransform.Create("Pause Corner", canvas.Transform);
-        Button pause = RoundButton(p, corner, "Pause", ButtonKind.Secondary, p.Art.White, new Vector2(440f, 860f), new Vector2(0f, 0f));
+        // The pause button stands in the row but outside the bar's group, so it keeps taking touches while a capture
+        // plays out. It sits down here rather than in a top corner: the top of the screen belongs to the banner.
+        Button pause = RoundButton(p, row, "Pause", ButtonKind.Secondary, p.Art.White, Vector2.Zero, new Vector2(0f, 0f));
         Text bars = Label(pause.SceneObject.GetComponent<RectTransform>()!, "Bars", new Vector2(0f, 8f), new Vector2(100f, 90f), 60, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         bars.Shadow = null;
         bars.Content = "II";
         pause.OnClick.AddListener(windows.OpenMainMenu);
+
+        Button seats = RoundButton(p, bar, "Edit Players", ButtonKind.Secondary, p.Art.SeatsIcon, Vector2.Zero, new Vector2(70f, 100f));
+        seats.OnClick.AddListener(windows.OpenRemovePlayerPanel);
+        controller.EditPlayerBtn = seats.SceneObject;
+
+        Button leave = RoundButton(p, bar, "Leave", ButtonKind.Secondary, p.Art.Icon(IconKind.Back), Vector2.Zero, new Vector2(100f, 100f));
+        leave.OnClick.AddListener(windows.OpenExitAssure);
+
+        Button settings = RoundButton(p, bar, "Settings", ButtonKind.Secondary, p.Art.Icon(IconKind.Settings), Vector2.Zero, new Vector2(100f, 100f));
+        settings.OnClick.AddListener(windows.OpenSettingsPanel);
+        foreach (Button b in new[] { pause, seats, leave, settings })
+        {
+            p.BottomRow.Buttons.Add(b.SceneObject.GetComponent<RectTransform>()!);
+        }
     }
 
     /// <summary>A round button with a picture on its face; pressed, the face sinks onto the lip.</summary>

@@ -13,7 +13,7 @@ using S = Tarvo.Scenes.MatchSceneSettings;
 
 namespace Tarvo.Scenes;
 
-// The match interface: the heads-up display (mode title, seat names), the Classic percentages (made by the rule set
+// The match interface: the heads-up display (mode badge and title, seat names), the Classic percentages (made by the rule set
 // from its template), the bottom bar, the loading panel and the windows (game over, settings, seats). Canvas units,
 // centre anchors, y up.
 public static partial class MatchScene
@@ -25,8 +25,6 @@ public static partial class MatchScene
     {
         Canvas hud = Canvas.Create("HUD", S.HudCanvasOrder);
         p.Hud = hud;
-        Text title = Label(hud.Transform, "Mode Title", new Vector2(0f, 870f), new Vector2(900f, 90f), 64, TextAnchor.MiddleCenter, TitleColor, bold: true);
-        Text subtitle = Label(hud.Transform, "Mode Subtitle", new Vector2(0f, 800f), new Vector2(900f, 50f), 36, TextAnchor.MiddleCenter, SubtitleColor, bold: false);
         TurnHighlight highlight = hud.SceneObject.AddComponent<TurnHighlight>();
         for (int i = 0; i < p.SeatList.Count; i++)
         {
@@ -49,8 +47,7 @@ public static partial class MatchScene
 
         var ui = new SceneObject("Game UI");
         TarvoGameUIController controller = ui.AddComponent<TarvoGameUIController>();
-        controller.gameTypeName = title;
-        controller.gameTypeTitle = subtitle;
+        BuildTitleBand(p, hud, controller);
         GameWindowsController windows = ui.AddComponent<GameWindowsController>();
         AssistRollScript assist = ui.AddComponent<AssistRollScript>();
         p.Manager.assistRoll = assist;
@@ -67,6 +64,8 @@ public static partial class MatchScene
         assist.AdRollWindow = BuildAdRollWindow(p, windowCanvas, assist);
         BuildSeatDialog(p, windowCanvas, windows);
         BuildLeaveDialog(p, windowCanvas, windows);
+        BuildHowToPlay(p, windowCanvas, controller);
+        BuildTestPanel(p, controller);
     }
 
     /// <summary>The toast of tapped board objects: a small card over the board, hidden until a tap.</summary>
@@ -75,10 +74,11 @@ public static partial class MatchScene
         Canvas canvas = Canvas.Create("Toast", S.HudCanvasOrder + 3);
         RectTransform area = RectTransform.Create("Toast Area", canvas.Transform);
         area.FillParent();
-        RectTransform box = Box(area, "Toast Message", p.Art.PanelBody, Vector2.Zero, new Vector2(640f, 120f));
+        RectTransform box = Box(area, "Toast Message", p.Art.PanelBody, Vector2.Zero, new Vector2(700f, 160f));
         box.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        Text text = Label(box, "Text", Vector2.Zero, new Vector2(600f, 100f), 38, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
+        Text text = Label(box, "Text", new Vector2(0f, 4f), new Vector2(620f, 110f), 36, TextAnchor.MiddleCenter, Palette.TextOnLight, bold: true);
         text.Shadow = null;
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         MatchTexts.Show(text, "");
         TostMessageHandler handler = canvas.SceneObject.AddComponent<TostMessageHandler>();
         handler._toastMessage = box;

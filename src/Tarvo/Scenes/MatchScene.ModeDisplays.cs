@@ -23,8 +23,9 @@ public static partial class MatchScene
 {
     private static readonly Color ClockPlateColor = Color.FromHex("2A2266");
     private static readonly Color ScoreColor = Color.FromHex("FFE58A");
-    private static readonly Vector2 ClockAt = new(-372f, 868f);
-    private static readonly Vector2 TeamPanelAt = new(352f, 868f);
+    // The clock and the team totals stand at the two ends of the title band, under the banner's strip.
+    private static readonly Vector2 ClockAt = new(-372f, S.TopBandY);
+    private static readonly Vector2 TeamPanelAt = new(380f, S.TopBandY - 4f);
 
     /// <summary>Mode pieces above the pawns and the dice.</summary>
     private const int ModeFlyOrder = S.EmojiOrder + 5;
@@ -86,8 +87,8 @@ public static partial class MatchScene
         RectTransform team = RectTransform.Create("Team Panel", canvas.Transform);
         team.AnchoredPosition = TeamPanelAt;
         team.SizeDelta = new Vector2(300f, 150f);
-        (Text a, Image skullA) = TeamRow(p, team, "Team A", LocKeys.TeamA, Palette.RibbonPurple, 36f);
-        (Text b, Image skullB) = TeamRow(p, team, "Team B", LocKeys.TeamB, Palette.RibbonOrange, -36f);
+        (Text a, Image skullA) = TeamRow(p, team, "Team A", LocKeys.TeamA, Palette.RibbonPurple, 34f);
+        (Text b, Image skullB) = TeamRow(p, team, "Team B", LocKeys.TeamB, Palette.RibbonOrange, -34f);
         hud.teamAKillCount = a;
         hud.teamBKillCount = b;
         hud.teamASkullIcon = skullA.Transform;
@@ -119,6 +120,7 @@ public static partial class MatchScene
             SpriteRenderer picture = sign.AddComponent<SpriteRenderer>();
             picture.Sprite = p.Art.NoEntry;
             picture.SortingOrder = S.PawnOrder + 2;
+            AddToastSource(sign, LocKeys.ToastHomeLocked, true, 0.9f);
             sign.SetActive(false);
             hud.noEntryButtons.Add(picture);
         }
@@ -257,7 +259,7 @@ public static partial class MatchScene
 
     private static (Text Count, Image Skull) TeamRow(Parts p, RectTransform panel, string name, string key, Color ribbon, float y)
     {
-        RectTransform row = Box(panel, name, p.Art.PanelInner, new Vector2(0f, y), new Vector2(300f, 66f));
+        RectTransform row = Box(panel, name, p.Art.PanelInner, new Vector2(0f, y), new Vector2(300f, 64f));
         Image plate = row.SceneObject.GetComponent<Image>()!;
         plate.Color = ribbon;
         plate.RaycastTarget = false;
@@ -334,6 +336,7 @@ public static partial class MatchScene
         cannon.cannon = barrel.Transform;
         cannon.bullet = ball.Transform;
         cannon.turret = turret;
+        AddToastSource(root, LocKeys.ToastCannon, true, 1f);
         return root;
     }
 
@@ -390,5 +393,5 @@ public static partial class MatchScene
         return marker;
     }
 
-    private static Vector3 ToWorld(Vector2 canvasPoint) => new(canvasPoint / S.CanvasPixelsPerUnit, 0f);
+    private static Vector3 ToWorld(Vector2 canvasPoint) => new(S.ToWorld(canvasPoint), 0f);
 }

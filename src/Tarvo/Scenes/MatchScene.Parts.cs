@@ -32,5 +32,8 @@ public static partial class MatchScene
         public List<SpriteRenderer> TurnGlows { get; } = new();
 
         public Canvas Hud { get; set; } = null!;
+
+        /// <summary>The bottom button row, which the extra-throw button joins at its right end.</summary>
+        public ButtonRow BottomRow { get; set; } = null!;
     }
 }

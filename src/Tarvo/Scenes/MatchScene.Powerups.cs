@@ -59,6 +59,12 @@ public static partial class MatchScene
 
         // A landmine lies hidden until it is revealed.
         icon.Enabled = kind != PowerupType.Landmine;
+        if (PowerupToast(kind) is { } toast)
+        {
+            AddToastSource(o, toast.Key, toast.Harmful, 0.9f);
+            o.AddComponent<PowerupToastArea>();
+        }
+
         return o;
     }
 }

@@ -139,6 +139,14 @@ public static partial class MatchScene
     /// when it shows.</summary>
     private static void MakeMatchWindow(RectTransform panel, RectTransform card)
     {
+        AddOpenAnimation(card);
+        panel.SceneObject.AddComponent<GameSingleWindow>();
+        panel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Makes <paramref name="card"/> grow in each time its window shows.</summary>
+    private static void AddOpenAnimation(RectTransform card)
+    {
         // The grow runs in real time: the match is paused while a window shows.
         Animator open = card.SceneObject.AddComponent<Animator>();
         open.UpdateUnscaled = true;
@@ -148,9 +156,6 @@ public static partial class MatchScene
             return a.Host.Tweens.Sequence().Append(a.Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack));
         });
         open.DefaultState = "open";
-
-        panel.SceneObject.AddComponent<GameSingleWindow>();
-        panel.SceneObject.SetActive(false);
     }
 
     /// <summary>A settings row: its caption (the text of <paramref name="captionKey"/>) on the left and a switch on the

@@ -19,8 +19,10 @@ public static partial class MatchScene
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = S.CameraSize;
         camera.BackgroundColor = S.CameraBackground;
+        cameraObject.Transform.Position = new Vector3(S.CameraCentre, 0f);
 
         var background = new SceneObject("Background");
+        background.Transform.Position = new Vector3(S.CameraCentre, 0f);
         SpriteRenderer bg = background.AddComponent<SpriteRenderer>();
         bg.Sprite = p.Art.Background;
         bg.DrawSize = new Vector2(S.CameraSize * 2f * 1080f / 1920f, S.CameraSize * 2f);
@@ -37,6 +39,7 @@ public static partial class MatchScene
         picture.Sprite = p.Art.Board;
         picture.SortingOrder = S.BoardOrder;
         BoardManager board = boardObject.AddComponent<BoardManager>();
+        board.ViewScale = S.WorldScale;
         p.Board = board;
         foreach (ColorName color in Enum.GetValues<ColorName>())
         {

@@ -36,11 +36,29 @@ public static class MatchSceneSettings
 
     // The camera and the board.
 
-    /// <summary>Half the visible height: the board (15 units and its frame) fills the width of a 9:16 screen.</summary>
-    public const float CameraSize = 1920f / 1080f * 12.5f / 1.6f;
+    /// <summary>The canvas strip at the top of the screen kept free for the banner advertisement (its full width,
+    /// this high): nothing of the match is drawn under it, so a banner never hides the title or a control.</summary>
+    public const float BannerRoom = 168f;
+
+    /// <summary>Centre height of the band under the banner's strip that holds the mode badge and title, the mode
+    /// clock and the team totals, canvas pixels.</summary>
+    public const float TopBandY = 960f - BannerRoom - 66f;
+
+    /// <summary>The world (board, seats) is drawn at this share of the size at which the board would fill the
+    /// screen's width, and <see cref="WorldDrop"/> canvas pixels below the screen's centre, so that the seats fit
+    /// between the title band and the bottom button bar.</summary>
+    public const float WorldScale = 0.94f;
+
+    public const float WorldDrop = 60f;
+
+    /// <summary>Half the visible height in world units.</summary>
+    public const float CameraSize = 1920f / 1080f * 12.5f / 1.6f / WorldScale;
 
     /// <summary>Canvas pixels per world unit on the 1080×1920 canvas at <see cref="CameraSize"/>.</summary>
     public const float CanvasPixelsPerUnit = 1920f / (2f * CameraSize);
+
+    /// <summary>The world point the camera looks at (drawn at the canvas centre).</summary>
+    public static readonly Vector2 CameraCentre = new(0f, WorldDrop / CanvasPixelsPerUnit);
 
     /// <summary>Spread of a seat's four pawn spots around its base centre (matches the slots drawn on the board).</summary>
     public const float GottiOffset = 1f;
@@ -59,9 +77,10 @@ public static class MatchSceneSettings
     public static readonly Vector2 TeamOffset = new(2.3f, 1.15f);
 
     /// <summary>The bottom button bar: its centre height and width (a round button at each end and the leave button in the middle), canvas pixels.</summary>
-    public const float BottomBarY = -845f;
+    public const float BottomBarY = -862f;
 
-    public const float BottomBarWidth = 520f;
+    /// <summary>Distance between the centres of two neighbouring buttons of the bottom bar.</summary>
+    public const float BottomBarStep = 190f;
 
     /// <summary>Where a seat's pop-ups appear relative to its die holder.</summary>
     public static readonly Vector2 EmojiOffset = new(0f, 1.5f);
@@ -140,5 +159,8 @@ public static class MatchSceneSettings
     public static readonly string[] SeatTypeNames = ["", LocKeys.Computer, LocKeys.Human, LocKeys.Human];
 
     /// <summary>World point to reference-canvas anchored position (centre anchor, y up).</summary>
-    public static Vector2 ToCanvas(Vector2 world) => world * CanvasPixelsPerUnit;
+    public static Vector2 ToCanvas(Vector2 world) => (world - CameraCentre) * CanvasPixelsPerUnit;
+
+    /// <summary>Reference-canvas anchored position (centre anchor, y up) to world point.</summary>
+    public static Vector2 ToWorld(Vector2 canvas) => (canvas / CanvasPixelsPerUnit) + CameraCentre;
 }

@@ -6,9 +6,13 @@ using Tarvo.Engine.Text;
 using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
+using Tarvo.Engine.UI.Layout;
 using Tarvo.Foundation.Audio;
 using Tarvo.Foundation.Windows;
+using Tarvo.Core.Flow;
+using Tarvo.Foundation.Localization;
 using Tarvo.Interface;
+using Tarvo.Interface.HowToPlay;
 
 namespace Tarvo.Scenes;
 
@@ -120,5 +124,84 @@ public static class MenuKit
             .Append(card.TweenScale(new Vector3(0.85f, 0.85f, 1f), 0.2f).SetEase(Ease.InQuad)));
         animator.DefaultState = "open";
         return (root, card);
+    }
+
+    /// <summary>The table key of a mode's name (the name is its own key); any other value Classic's.</summary>
+    public static string ModeKey(GameMode mode) => mode switch
+    {
+        GameMode.FiveMinutes => LocKeys.FiveMinutes,
+        GameMode.DeathMatch => LocKeys.Deathmatch,
+        GameMode.Quick => LocKeys.Quick,
+        GameMode.Powerup => LocKeys.Powerup,
+        _ => LocKeys.Classic,
+    };
+
+    /// <summary>The how-to-play window's content on its card, shared by both scenes: a row of mode tabs across the
+    /// top (it scrolls sideways, and runs from the right in a right-to-left language, as <paramref name="mirror"/>
+    /// follows the language) and one page of rules per mode.</summary>
+    public static void HowToPlayPages(MatchArt art, RectTransform card, HowToPlayHandler handler, RightToLeftMirror mirror)
+    {
+        (GameMode Mode, string Rule)[] tabs =
+        [
+            (GameMode.Classic, LocKeys.ClassicRule),
+            (GameMode.FiveMinutes, LocKeys.FiveMinutesRule),
+            (GameMode.Quick, LocKeys.QuickRule),
+            (GameMode.DeathMatch, LocKeys.DeathmatchRule),
+            (GameMode.Powerup, LocKeys.PowerupRule),
+        ];
+        RectTransform row = HowToPlayTabRow(art, card, handler, mirror);
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            RectTransform tab = Box(row, tabs[i].Mode + " Tab", art.PanelInner, Vector2.Zero, HowToPlayTabSize);
+            Button button = tab.SceneObject.AddComponent<Button>();
+            button.TargetGraphic = tab.SceneObject.GetComponent<Image>();
+            tab.SceneObject.AddComponent<ClickSoundScript>();
+            Label(tab, "Label", Vector2.Zero, HowToPlayTabSize - new Vector2(36f, 30f), 40, Title, ModeKey(tabs[i].Mode));
+            HowToPlayBtn tabButton = tab.SceneObject.AddComponent<HowToPlayBtn>();
+            tabButton.gameMode = tabs[i].Mode;
+            tabButton.howToPlayHandler = handler;
+            handler.buttons.Add(button);
+
+            RectTransform page = Box(card, tabs[i].Mode + " Page", art.PanelInner, new Vector2(0f, -20f), new Vector2(900f, 920f));
+            Label(page, "Title", new Vector2(0f, 340f), new Vector2(800f, 110f), 64, Palette.TextOnLight, ModeKey(tabs[i].Mode), shadow: false);
+            RectTransform picture = Box(page, "Board", art.Board, new Vector2(0f, 80f), new Vector2(330f, 330f), sliced: false);
+            picture.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+            Text rule = Label(page, "Rule", new Vector2(0f, -260f), new Vector2(800f, 300f), 44, Palette.TextOnLight, tabs[i].Rule, shadow: false);
+            rule.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            page.SceneObject.SetActive(false);
+            handler.howToPlayItems.Add(page.SceneObject);
+        }
+    }
+
+    private static readonly Vector2 HowToPlayTabSize = new(250f, 124f);
+
+    /// <summary>The how-to-play tabs stand in a row wider than the card, in a view that scrolls sideways; in a
+    /// right-to-left language the row runs from the right.</summary>
+    private static RectTransform HowToPlayTabRow(MatchArt art, RectTransform card, HowToPlayHandler handler, RightToLeftMirror mirror)
+    {
+        RectTransform view = Box(card, "Tab Row", null, new Vector2(0f, 540f), new Vector2(920f, 150f));
+        Image face = view.SceneObject.AddComponent<Image>();
+        face.Sprite = art.White;
+        face.Color = new Color(1f, 1f, 1f, 0f);
+        view.SceneObject.AddComponent<RectMask2D>();
+        RectTransform row = RectTransform.Create("Tabs", view);
+        row.AnchorMin = row.AnchorMax = row.Pivot = new Vector2(0f, 0.5f);
+        row.SizeDelta = new Vector2(920f, 150f);
+        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.Padding = new Padding(12f, 12f, 0f, 0f);
+        layout.ChildAlignment = Tarvo.Engine.Text.TextAnchor.MiddleLeft;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        row.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = row;
+        scroll.Viewport = view;
+        scroll.Vertical = false;
+        handler.topNavScrollRect = scroll;
+        mirror.Follow(rightToLeft => layout.ReverseArrangement = rightToLeft);
+        return row;
     }
 }

@@ -40,72 +40,11 @@ public static partial class MenuScene
     {
         (RectTransform window, RectTransform card) = K.Window(art, canvas.Transform, "How To Play", new Vector2(980f, 1300f), null);
         HowToPlayHandler handler = window.SceneObject.AddComponent<HowToPlayHandler>();
-        (GameMode Mode, string Rule)[] tabs =
-        [
-            (GameMode.Classic, LocKeys.ClassicRule),
-            (GameMode.FiveMinutes, LocKeys.FiveMinutesRule),
-            (GameMode.Quick, LocKeys.QuickRule),
-            (GameMode.DeathMatch, LocKeys.DeathmatchRule),
-            (GameMode.Powerup, LocKeys.PowerupRule),
-        ];
-        RectTransform row = HowToPlayTabRow(art, card, handler);
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            RectTransform tab = K.Box(row, tabs[i].Mode + " Tab", art.PanelInner, Vector2.Zero, HowToPlayTabSize);
-            Button button = tab.SceneObject.AddComponent<Button>();
-            button.TargetGraphic = tab.SceneObject.GetComponent<Image>();
-            tab.SceneObject.AddComponent<Tarvo.Foundation.Audio.ClickSoundScript>();
-            K.Label(tab, "Label", Vector2.Zero, HowToPlayTabSize - new Vector2(36f, 30f), 40, K.Title, ModeKey(tabs[i].Mode));
-            HowToPlayBtn tabButton = tab.SceneObject.AddComponent<HowToPlayBtn>();
-            tabButton.gameMode = tabs[i].Mode;
-            tabButton.howToPlayHandler = handler;
-            handler.buttons.Add(button);
-
-            RectTransform page = K.Box(card, tabs[i].Mode + " Page", art.PanelInner, new Vector2(0f, -20f), new Vector2(900f, 920f));
-            K.Label(page, "Title", new Vector2(0f, 340f), new Vector2(800f, 110f), 64, Palette.TextOnLight, ModeKey(tabs[i].Mode), shadow: false);
-            RectTransform picture = K.Box(page, "Board", art.Board, new Vector2(0f, 80f), new Vector2(330f, 330f), sliced: false);
-            picture.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-            Text rule = K.Label(page, "Rule", new Vector2(0f, -260f), new Vector2(800f, 300f), 44, Palette.TextOnLight, tabs[i].Rule, shadow: false);
-            rule.HorizontalOverflow = Tarvo.Engine.Text.HorizontalWrapMode.Wrap;
-            page.SceneObject.SetActive(false);
-            handler.howToPlayItems.Add(page.SceneObject);
-        }
+        K.HowToPlayPages(art, card, handler, Mirror);
 
         SingleWindow windowComponent = window.SceneObject.GetComponent<SingleWindow>()!;
         K.Button(art, card, "Close", ButtonKind.Primary, LocKeys.Close, new Vector2(0f, -565f), new Vector2(520f, 140f), windowComponent.CloseIt);
         return window.SceneObject;
-    }
-
-    private static readonly Vector2 HowToPlayTabSize = new(250f, 124f);
-
-    /// <summary>The how-to-play tabs stand in a row wider than the card, in a view that scrolls sideways; in a
-    /// right-to-left language the row runs from the right.</summary>
-    private static RectTransform HowToPlayTabRow(MatchArt art, RectTransform card, HowToPlayHandler handler)
-    {
-        RectTransform view = K.Box(card, "Tab Row", null, new Vector2(0f, 540f), new Vector2(920f, 150f));
-        Image face = view.SceneObject.AddComponent<Image>();
-        face.Sprite = art.White;
-        face.Color = new Color(1f, 1f, 1f, 0f);
-        view.SceneObject.AddComponent<RectMask2D>();
-        RectTransform row = RectTransform.Create("Tabs", view);
-        row.AnchorMin = row.AnchorMax = row.Pivot = new Vector2(0f, 0.5f);
-        row.SizeDelta = new Vector2(920f, 150f);
-        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16f;
-        layout.Padding = new Padding(12f, 12f, 0f, 0f);
-        layout.ChildAlignment = Tarvo.Engine.Text.TextAnchor.MiddleLeft;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        row.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = row;
-        scroll.Viewport = view;
-        scroll.Vertical = false;
-        handler.topNavScrollRect = scroll;
-        Mirror.Follow(rightToLeft => layout.ReverseArrangement = rightToLeft);
-        return row;
     }
 
     /// <summary>The Powerup recommendation: a panel over the menu (not a counted window: it hides directly).</summary>

@@ -208,14 +208,7 @@ public static partial class MenuScene
         return handler;
     }
 
-    private static string ModeKey(GameMode mode) => mode switch
-    {
-        GameMode.FiveMinutes => LocKeys.FiveMinutes,
-        GameMode.DeathMatch => LocKeys.Deathmatch,
-        GameMode.Quick => LocKeys.Quick,
-        GameMode.Powerup => LocKeys.Powerup,
-        _ => LocKeys.Classic,
-    };
+    private static string ModeKey(GameMode mode) => K.ModeKey(mode);
 
     /// <summary>A back button moves to the right and its arrow turns round in a right-to-left language.</summary>
     private static void MirrorBack(Tarvo.Engine.UI.Controls.Button back)

@@ -1,4 +1,5 @@
 using Tarvo.Core.Seats;
+using Tarvo.Engine.Objects;
 using Tarvo.Foundation;
 using Tarvo.Interface;
 using Tarvo.Tests.Scenes;
@@ -91,5 +92,62 @@ public class AssistRollTests
         assist.Clicked();
         Assert.Equal("hide", assist.AdRollWindow!.State);
         Assert.True(match.Manager.CanPlay);
+    }
+
+    [Fact]
+    public void The_bubbles_grow_in_and_shrink_away_in_real_time()
+    {
+        using var match = new MatchFixture([PlayerType.Human, PlayerType.Bot, PlayerType.Bot, PlayerType.Bot]);
+        match.Start();
+        var assist = (AssistRollScript)match.Manager.assistRoll!;
+
+        // A tap that cannot open the window pops its message: it grows from nothing, stays 2 s, then shrinks away.
+        assist.Clicked();
+        Transform message = assist._watchAdMessage!.Transform;
+        Assert.True(assist._watchAdMessage.ActiveSelf);
+        Assert.True(message.LocalScale.X < 0.2f);
+        match.Host.Time.TimeScale = 0f;
+        match.RunFor(0.9f);
+        Assert.Equal(1f, message.LocalScale.X, 3);
+        match.RunFor(1.2f);
+        Assert.True(assist._watchAdMessage.ActiveSelf && message.LocalScale.X < 1f, "The message shrinks after 2 s");
+        match.RunFor(0.3f);
+        Assert.False(assist._watchAdMessage.ActiveSelf);
+        Assert.Equal(1f, message.LocalScale.X);
+    }
+
+    [Fact]
+    public void The_window_grows_in_and_shrinks_away_before_it_hides()
+    {
+        using var match = new MatchFixture([PlayerType.Human, PlayerType.Bot, PlayerType.Bot, PlayerType.Bot]);
+        match.Start();
+        AdRollWindowScript window = ((AssistRollScript)match.Manager.assistRoll!).AdRollWindow!;
+        Transform card = window.Transform.Find("Card")!;
+        Engine.UI.Image backdrop = window.SceneObject.GetComponent<Engine.UI.Image>()!;
+
+        window.Show(false);
+        match.RunFor(0.05f);
+        Assert.True(card.LocalScale.X < 1f && backdrop.Color.A < 0.7f, "The window opens from smaller and clear");
+        match.RunFor(0.4f);
+        Assert.Equal(1f, card.LocalScale.X, 3);
+        Assert.Equal(0.7f, backdrop.Color.A, 3);
+
+        // Closing counts the window out at once (the match resumes) and hides it once it has shrunk away.
+        window.Hide();
+        Assert.True(match.Manager.CanPlay);
+        Assert.True(window.SceneObject.ActiveSelf);
+        match.RunFor(0.3f);
+        Assert.False(window.SceneObject.ActiveSelf);
+
+        // Shown again in the middle of its close, it stays open.
+        window.Show(true);
+        match.RunFor(0.4f);
+        window.Hide();
+        match.RunFor(0.05f);
+        window.Show(false);
+        match.RunFor(0.4f);
+        Assert.True(window.SceneObject.ActiveSelf);
+        Assert.Equal("watchad", window.State);
+        Assert.Equal(1f, card.LocalScale.X, 3);
     }
 }

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Tarvo.Core.Board;
+using Tarvo.Core.Flow;
+using Tarvo.Core.Rules;
+using Tarvo.Foundation.Localization;
+using Tarvo.Modes.Powerups;
+using Tarvo.Scenes;
 using Tarvo.Core.Seats;
 using Tarvo.Engine.Objects;
 using Tarvo.Engine.Physics2D;
@@ -82,5 +87,61 @@ public class ToastTests
         Vector2 canvasHalf = toast.canvasRect!.Rect.Size / 2f;
         Assert.Equal(half.X - canvasHalf.X, toast._toastMessage.AnchoredPosition.X, 1f);
         Assert.Equal(half.Y - canvasHalf.Y, toast._toastMessage.AnchoredPosition.Y, 1f);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Quick)]
+    [InlineData(GameMode.DeathMatch)]
+    [InlineData(GameMode.Powerup)]
+    public void Board_objects_of_the_mode_explain_themselves_when_tapped(GameMode mode)
+    {
+        using var match = new MatchFixture(MatchFixture.People, mode: mode);
+        match.Start();
+        List<ToastSource> sources = match.Host.FindObjectsOfType<ToastSource>();
+        Assert.NotEmpty(sources);
+        foreach (ToastSource source in sources)
+        {
+            string? expected = mode switch
+            {
+                GameMode.Quick => LocKeys.ToastHomeLocked,
+                GameMode.DeathMatch => LocKeys.ToastCannon,
+                _ => MatchScene.PowerupToast(source.GetComponent<Powerup>()!.powerupType)?.Key,
+            };
+            Assert.Equal(expected, source.Message);
+            Assert.True(source.SceneObject.CompareTag(ToastSource.SourceTag));
+        }
+
+        // A hidden landmine gives nothing away.
+        Assert.Null(MatchScene.PowerupToast(PowerupType.Landmine));
+
+        ToastSource tapped = sources[0];
+        TostMessageHandler toast = TostMessageHandler.GetInstance()!;
+        Tap(match, tapped.Transform.Position);
+        Assert.True(toast.isToastShowing);
+        Assert.Equal(MatchFixture.English(tapped.Message!), toast.toastText!.Content);
+        Assert.Equal(tapped.isToastHarmFul ? toast._negativeColor : toast._positiveColor, toast.toastText.Color);
+    }
+
+    [Fact]
+    public void A_powerup_held_by_a_pawn_explains_nothing()
+    {
+        using var match = new MatchFixture(MatchFixture.People, mode: GameMode.Powerup);
+        match.Start();
+        Powerup powerup = match.Host.FindObjectsOfType<Powerup>().First(p => p.GetComponent<ToastSource>() is not null);
+        powerup.Gotti = match.Seat(0).Gotties[0];
+        match.Host.StepFrames(1);
+        Tap(match, powerup.Transform.Position);
+        Assert.False(TostMessageHandler.GetInstance()!.isToastShowing);
+    }
+
+    [Fact]
+    public void A_tap_on_a_panel_over_the_board_is_the_panels()
+    {
+        using var match = new MatchFixture(MatchFixture.People);
+        match.Start();
+        Source(Vector3.Zero, "Yellow", harmful: false);
+        TarvoGameUIController.GetInstance()!.TestButtonsPanel!.SetActive(true);
+        Tap(match, Vector3.Zero);
+        Assert.False(TostMessageHandler.GetInstance()!.isToastShowing);
     }
 }

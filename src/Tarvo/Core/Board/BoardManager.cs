@@ -65,6 +65,10 @@ public sealed class BoardManager : Singleton<BoardManager>
     public BoardData CurrentBoard = BoardData.Get_15x15_Board();
 
     private Camera? cam;
+    /// <summary>Scene value: the world is drawn at this share of the size at which the board fills the screen's
+    /// width (1: it fills it), leaving room around it for the match interface.</summary>
+    public float ViewScale = 1f;
+
     private float _screenWidth;
     private float _screenHeight;
     private Routine? _particleEffectInPlayRoutine;
@@ -226,18 +230,20 @@ public sealed class BoardManager : Singleton<BoardManager>
 
         // The canvas keeps its 9:16 shape in any window, so the visible area is the canvas's.
         Vector2 canvas = RenderView.ReferenceCanvas;
-        cam.OrthographicSize = MathF.Max(13.6f, canvas.Y / canvas.X * 12.5f / 1.6f);
-        Vector3 topRight = cam.View.CanvasToWorld(new Vector2(canvas.X, 0f)) - cam.Transform.Position;
+        cam.OrthographicSize = MathF.Max(13.6f, canvas.Y / canvas.X * 12.5f / 1.6f) / (ViewScale > 0f ? ViewScale : 1f);
+        Vector3 centre = cam.Transform.Position;
+        Vector3 topRight = cam.View.CanvasToWorld(new Vector2(canvas.X, 0f)) - centre;
         _screenWidth = 2f * topRight.X;
         _screenHeight = 2f * topRight.Y;
 
         // The die area: a flicked die stays on screen; the bottom edge sits 4/9 of the height below the centre and
-        // the top edge 2.5 units below the top of the screen.
+        // the top edge 2.5 units below the top of the screen (the centre being the camera's, which the scene may
+        // place off the board's).
         float w = _screenWidth, h = _screenHeight;
-        BoundryLeft = (-w / 2f) + 0.5f;
-        BoundryRight = (w / 2f) - 0.5f;
-        BoundryBottom = (-2f * h / 4.5f) + 0.5f;
-        BoundryTop = (h / 2f) - 2.5f - 0.5f;
+        BoundryLeft = centre.X + (-w / 2f) + 0.5f;
+        BoundryRight = centre.X + (w / 2f) - 0.5f;
+        BoundryBottom = centre.Y + (-2f * h / 4.5f) + 0.5f;
+        BoundryTop = centre.Y + (h / 2f) - 2.5f - 0.5f;
     }
 
     private void UpdatePlayersGameCount()

@@ -153,6 +153,26 @@ public static class LocKeys
     public const string AdRollThrow = "adroll_throw";
     public const string AdRollLeft = "adroll_left";
 
+    // The hidden test mode's match controls.
+    public const string TestSwitch = "test_switch";
+    public const string TestPanelTitle = "test_panel_title";
+    public const string TestBotEffectGap = "test_bot_effect_gap";
+    public const string TestMaxProgressGap = "test_max_progress_gap";
+    public const string TestRandomHelpChance = "test_random_help_chance";
+
+    // Toasts of the board objects that explain themselves when tapped.
+    public const string ToastFire = "toast_fire";
+    public const string ToastShield = "toast_shield";
+    public const string ToastMultiplierX2 = "toast_multiplier_x2";
+    public const string ToastMultiplierX3 = "toast_multiplier_x3";
+    public const string ToastMagicalDice = "toast_magical_dice";
+    public const string ToastFreeze = "toast_freeze";
+    public const string ToastRocket = "toast_rocket";
+    public const string ToastSpringTrap = "toast_spring_trap";
+    public const string ToastTnt = "toast_tnt";
+    public const string ToastHomeLocked = "toast_home_locked";
+    public const string ToastCannon = "toast_cannon";
+
     // Pawn sets: the category and the set titles.
     public const string Pawns = "Pawns";
     public const string Knights = "Knights";
