@@ -71,11 +71,19 @@ public static class LanguageWindowPreview
 
     private static void Build(int language)
     {
+        Canvas canvas = MenuBackdrop(language, out LocalizationManager localization);
+        LanguageWindow.Build(canvas.Transform, localization.LanguageTextList);
+    }
+
+    /// <summary>What every stand-alone preview stands on: a camera, the language in the given column, a window
+    /// controller and a canvas with the menu background.</summary>
+    internal static Canvas MenuBackdrop(int language, out LocalizationManager localization)
+    {
         Camera camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = Palette.MenuBottom;
 
         var managers = new SceneObject("Managers");
-        LocalizationManager localization = managers.AddComponent<LocalizationManager>();
+        localization = managers.AddComponent<LocalizationManager>();
         managers.AddComponent<MainWindowsController>();
         localization.ReadTable();
         localization.ChangeLnTo(language);
@@ -86,7 +94,6 @@ public static class LanguageWindowPreview
         Image image = background.SceneObject.AddComponent<Image>();
         image.Sprite = BackgroundArt.Menu;
         image.RaycastTarget = false;
-
-        LanguageWindow.Build(canvas.Transform, localization.LanguageTextList);
+        return canvas;
     }
 }

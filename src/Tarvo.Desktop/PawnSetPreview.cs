@@ -48,20 +48,7 @@ public static class PawnSetPreview
 
     private static void Build(EngineHost host, string show, string set, int language)
     {
-        Camera camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = Palette.MenuBottom;
-        var managers = new SceneObject("Managers");
-        LocalizationManager localization = managers.AddComponent<LocalizationManager>();
-        managers.AddComponent<MainWindowsController>();
-        localization.ReadTable();
-        localization.ChangeLnTo(language);
-
-        Canvas canvas = Canvas.Create("Menu");
-        RectTransform background = RectTransform.Create("Background", canvas.Transform);
-        background.FillParent();
-        Image image = background.SceneObject.AddComponent<Image>();
-        image.Sprite = BackgroundArt.Menu;
-        image.RaycastTarget = false;
+        Canvas canvas = LanguageWindowPreview.MenuBackdrop(language, out _);
         if (show == CommandLine.ShowPawnSets)
         {
             PawnSetGallery.Build(MatchArt.Drawn, canvas.Transform);

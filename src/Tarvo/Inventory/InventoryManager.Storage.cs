@@ -51,27 +51,106 @@ public sealed partial class InventoryManager
         catch (Exception e)
         {
             PrintLog.Error("Failed to get the saved inventory data: " + e.Message);
-            MoveAside();
+            if (MoveAside("unreadable") is { } aside)
+            {
+                EngineHost.Current?.Log.Warning("The inventory file could not be read; it was moved to " + aside + " and the starting items load.");
+            }
+
             return null;
         }
     }
 
-    private void DeleteSaveFile() => FileCRUD.DeleteFile(KEY_Inventory_Data_store);
+    /// <summary>Copies moved aside of one kind that are kept; older ones are deleted when a new one is made.</summary>
+    public const int KeptCopies = 3;
 
-    private void MoveAside()
+    /// <summary>A reset starts the inventory afresh, but the file it replaces is moved aside, never deleted: the reset
+    /// preference also goes missing when the preference database is damaged and started anew, and the player's
+    /// unlocked sets must survive that.</summary>
+    private void MoveAsideForReset()
     {
-        string path = FileCRUD.GetPathOfFile(KEY_Inventory_Data_store);
+        if (MoveAside("reset") is { } aside)
+        {
+            EngineHost.Current?.Log.Warning("The inventory starts afresh; the previous inventory file was kept as " + aside + ".");
+        }
+    }
+
+    /// <summary>Renames the save file to "&lt;file&gt;.&lt;kind&gt;-&lt;UTC time&gt;" next to it (a number added when
+    /// that name is taken) and keeps only the newest <see cref="KeptCopies"/> of that kind. Returns the new path, or
+    /// null when there was no file or it could not be moved (logged).</summary>
+    private string? MoveAside(string kind)
+    {
         EngineHost? host = EngineHost.Current;
-        string stamp = (host?.Clock ?? TimeProvider.System).GetUtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string aside = path + ".unreadable-" + stamp;
+        string path = FileCRUD.GetPathOfFile(KEY_Inventory_Data_store);
+        if (host is not null && !host.FileWrites.WhenIdle().Wait(TimeSpan.FromSeconds(10)))
+        {
+            host.Log.Warning("Saves still pending after 10 s; going on without them.");
+        }
+
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        string stamp = (host?.Clock ?? TimeProvider.System).GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string prefix = path + "." + kind + "-";
+        string aside;
         try
         {
-            File.Move(path, aside, overwrite: true);
-            host?.Log.Warning("The inventory file could not be read; it was moved to " + aside + " and the starting items load.");
+            // A copy of the same second gets the number after the highest one there, even when older ones were
+            // pruned, so the newest copy always sorts last.
+            int taken = Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(prefix + stamp) + "*")
+                .Select(f => CopyOrder(f[prefix.Length..]))
+                .Where(c => c.Stamp == stamp)
+                .Select(c => c.Number)
+                .DefaultIfEmpty(0)
+                .Max();
+            aside = taken == 0 ? prefix + stamp : prefix + stamp + "-" + (taken + 1).ToString(CultureInfo.InvariantCulture);
+            File.Move(path, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            host?.Log.Warning("The unreadable inventory file could not be moved aside: " + e.Message);
+            host?.Log.Warning("The inventory file " + path + " could not be moved aside: " + e.Message);
+            return null;
         }
+
+        PruneCopies(prefix, host);
+        return aside;
+    }
+
+    /// <summary>Deletes all but the newest <see cref="KeptCopies"/> files named <paramref name="prefix"/> + time.</summary>
+    private static void PruneCopies(string prefix, EngineHost? host)
+    {
+        try
+        {
+            string folder = Path.GetDirectoryName(prefix)!;
+            string pattern = Path.GetFileName(prefix) + "*";
+            // Newest first: by the time in the name, then by the number that follows a taken name.
+            IEnumerable<string> old = Directory.GetFiles(folder, pattern)
+                .Select(f => (File: f, Key: CopyOrder(f[prefix.Length..])))
+                .OrderByDescending(c => c.Key.Stamp, StringComparer.Ordinal)
+                .ThenByDescending(c => c.Key.Number)
+                .Skip(KeptCopies)
+                .Select(c => c.File);
+            foreach (string file in old)
+            {
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host?.Log.Warning("Old copies of the inventory file could not be deleted: " + e.Message);
+        }
+    }
+
+    private static (string Stamp, int Number) CopyOrder(string suffix)
+    {
+        // "yyyyMMdd-HHmmss" or "yyyyMMdd-HHmmss-N".
+        const int StampLength = 15;
+        if (suffix.Length > StampLength + 1 && int.TryParse(suffix.AsSpan(StampLength + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        {
+            return (suffix[..StampLength], n);
+        }
+
+        return (suffix, 1);
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class InventoryManager
 
             if (Prefs.GetInt(Key_Reset, 1) == 1)
             {
-                DeleteSaveFile();
+                MoveAsideForReset();
             }
 
             List<InventoryData?>? saved = GetSavedInventoryData();

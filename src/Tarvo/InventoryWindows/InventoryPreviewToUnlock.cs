@@ -94,8 +94,16 @@ public sealed class InventoryPreviewToUnlock : Component
     /// has not registered itself yet; without one the registered manager is used.</summary>
     public PopAnimationManager? PopAnimation;
 
-    /// <summary>The set's name under its pawns in unlock mode (in claim mode the title names it).</summary>
+    /// <summary>Under the pawns: the set's name in unlock mode; in claim mode (the title names the set) the caption
+    /// of the gift.</summary>
     public Text? SetNameText;
+
+    /// <summary>The panel's card, sized to each mode's content: a claim has no progress to show.</summary>
+    public RectTransform? Card;
+
+    public float UnlockCardHeight;
+
+    public float ClaimCardHeight;
 
     /// <summary>The slider, count and information button, which a claim has no use for.</summary>
     public SceneObject? UnlockProgressHolder;
@@ -135,7 +143,14 @@ public sealed class InventoryPreviewToUnlock : Component
         // In claim mode the action button is the claim button and the progress is hidden: a reward needs no count.
         KeyedText.Show(ActionButtonCaption, justShowClaim ? InventoryKeys.Claim : InventoryKeys.WatchAd);
         UnlockProgressHolder?.SetActive(!justShowClaim);
-        KeyedText.Show(SetNameText, justShowClaim ? string.Empty : item.title ?? string.Empty);
+        KeyedText.Show(SetNameText, justShowClaim ? InventoryKeys.ClaimTitle : item.title ?? string.Empty);
+        float height = justShowClaim ? ClaimCardHeight : UnlockCardHeight;
+        if (Card is not null && height > 0f)
+        {
+            Card.SizeDelta = new System.Numerics.Vector2(Card.SizeDelta.X, height);
+        }
+
+        ShowUnlockConditionInformText(false);
         if (justShowClaim)
         {
             ShowButtonHolder(true);
@@ -144,7 +159,6 @@ public sealed class InventoryPreviewToUnlock : Component
         else
         {
             UpdateUnlockConditionsUI(false);
-            ShowUnlockConditionInformText(false);
             UpdateUnlockConditionInformText();
         }
 

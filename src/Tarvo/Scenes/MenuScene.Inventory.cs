@@ -26,6 +26,11 @@ public static partial class MenuScene
     private const float InventoryHeader = 170f;
     private const float InventoryFooter = 210f;
 
+    // The preview's card: the unlock mode holds the progress under the set's name; a claim ends with the caption
+    // under the set and the claim button under it.
+    private const float PreviewUnlockHeight = 1360f;
+    private const float PreviewClaimHeight = 1170f;
+
     /// <summary>Height of the window for a number of grid rows.</summary>
     public static float InventoryHeight(int rows) =>
         InventoryHeader + InventoryFooter + 40f + (rows * InventoryCellSize.Y) + (Math.Max(0, rows - 1) * InventoryCellSpacing);
@@ -130,18 +135,22 @@ public static partial class MenuScene
         RectTransform label = (RectTransform)button.Transform.GetChild(0);
         label.AnchoredPosition = new Vector2(60f, 6f);
         label.SizeDelta = new Vector2(380f, 100f);
-        RectTransform pawns = K.Box(button.Transform, "Pawns", null, new Vector2(-180f, 8f), new Vector2(120f, 110f));
+        // A light well under the pawns, so a set in the button's own red still reads.
+        RectTransform well = K.Box(button.Transform, "Pawn Well", art.PanelInner, new Vector2(-176f, 9f), new Vector2(112f, 100f));
+        well.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform pawns = K.Box(button.Transform, "Pawns", null, new Vector2(-176f, 9f), new Vector2(100f, 92f));
         var pictures = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 29f, (i < 2 ? 1f : -1f) * 26f);
-            RectTransform pawn = K.Box(pawns, "Pawn", art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(52f, 52f), sliced: false);
+            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 25f, (i < 2 ? 1f : -1f) * 22f);
+            RectTransform pawn = K.Box(pawns, "Pawn", art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(46f, 46f), sliced: false);
             pictures[i] = pawn.SceneObject.GetComponent<Image>()!;
             pictures[i].RaycastTarget = false;
         }
 
         pawns.SceneObject.AddComponent<EquippedSetPicture>().Pawns = pictures;
 
+        Mirror.Move(well);
         Mirror.Move(pawns);
         Mirror.Move(label);
         ui.OpenInventoryPanelButton = button;
@@ -173,7 +182,7 @@ public static partial class MenuScene
         card.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform marks = K.Box(content, "Selected", null, Vector2.Zero, InventoryCellSize);
         marks.SceneObject.AddComponent<ShownWith>().Other = frame.SceneObject;
-        RectTransform badge = K.Box(marks, "In Use", art.Button(ButtonKind.Primary), new Vector2(0f, -126f), new Vector2(240f, 72f));
+        RectTransform badge = K.Box(marks, "In Use", art.Button(ButtonKind.Primary), new Vector2(0f, -114f), new Vector2(240f, 60f));
         badge.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         K.Label(badge, "Label", new Vector2(0f, 4f), new Vector2(210f, 48f), 32, K.Title, InventoryKeys.Equipped);
         // The tick sits on the top corner, mirrored in a right-to-left language (a cell takes the language it is made in).
@@ -181,47 +190,50 @@ public static partial class MenuScene
         tick.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.SelectIndicator = marks.SceneObject;
 
-        RectTransform pawnWell = K.Box(content, "Pawn Well", art.PanelInner, new Vector2(0f, 62f), new Vector2(250f, 190f));
+        RectTransform pawnWell = K.Box(content, "Pawn Well", art.PanelInner, new Vector2(0f, 70f), new Vector2(250f, 172f));
         pawnWell.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        RectTransform holder = K.Box(content, "Pawns", null, new Vector2(0f, 62f), new Vector2(200f, 180f));
+        RectTransform holder = K.Box(content, "Pawns", null, new Vector2(0f, 70f), new Vector2(200f, 170f));
         cell.GottiImagesHolder = holder.SceneObject;
         var pawns = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 48f, (i < 2 ? 1f : -1f) * 44f);
-            RectTransform pawn = K.Box(holder, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(92f, 92f), sliced: false);
+            Vector2 at = new((i % 2 == 0 ? -1f : 1f) * 48f, (i < 2 ? 1f : -1f) * 40f);
+            RectTransform pawn = K.Box(holder, "Pawn " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), art.Pawn(0, (Tarvo.Core.Board.ColorName)i), at, new Vector2(84f, 84f), sliced: false);
             pawns[i] = pawn.SceneObject.GetComponent<Image>()!;
             pawns[i].RaycastTarget = false;
         }
 
         cell.GottiImages = pawns;
-        RectTransform single = K.Box(content, "Picture", art.White, new Vector2(0f, 62f), new Vector2(170f, 170f), sliced: false);
+        RectTransform single = K.Box(content, "Picture", art.White, new Vector2(0f, 70f), new Vector2(170f, 170f), sliced: false);
         cell.ItemImage = single.SceneObject.GetComponent<Image>();
         cell.ItemImage!.RaycastTarget = false;
         single.SceneObject.SetActive(false);
 
         // Locked: a veil over the pawns and a padlock.
-        RectTransform veil = K.Box(content, "Locked", art.PanelInner, new Vector2(0f, 62f), new Vector2(250f, 190f));
+        RectTransform veil = K.Box(content, "Locked", art.PanelInner, new Vector2(0f, 70f), new Vector2(250f, 172f));
         veil.SceneObject.GetComponent<Image>()!.Color = new Color(0.16f, 0.13f, 0.3f, 0.45f);
         veil.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform padlock = K.Box(veil, "Padlock", art.Icon(IconKind.Padlock), Vector2.Zero, new Vector2(96f, 96f), sliced: false);
         padlock.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.LockIndicator = veil.SceneObject;
 
-        cell.ItemNameText = K.Label(content, "Name", new Vector2(0f, -58f), new Vector2(270f, 50f), 34, Palette.TextOnLight, null, shadow: false);
-        cell._adsProgressSlider = ProgressBar(art, content, new Vector2(0f, -95f), new Vector2(236f, 20f));
+        cell.ItemNameText = K.Label(content, "Name", new Vector2(0f, -38f), new Vector2(270f, 44f), 34, Palette.TextOnLight, null, shadow: false);
+        cell._adsProgressSlider = ProgressBar(art, content, new Vector2(0f, -72f), new Vector2(236f, 16f));
 
-        Button watch = K.Button(art, content, "Watch", ButtonKind.Secondary, null, new Vector2(0f, -133f), new Vector2(250f, 72f), null, 30);
+        Button watch = K.Button(art, content, "Watch", ButtonKind.Secondary, null, new Vector2(0f, -114f), new Vector2(250f, 60f), null, 30);
         ButtonCanvas watchCanvas = watch.SceneObject.AddComponent<ButtonCanvas>();
         watchCanvas.Button = watch;
         cell.UnlockWithRewardAdsButton = watchCanvas;
         cell.TotalAdsViewedTextForRewardAdsButton = watch.SceneObject.GetComponentInChildren<Text>(true);
         watchCanvas._buttonText = cell.TotalAdsViewedTextForRewardAdsButton;
+        // A slim button keeps its caption at full size: the label takes the face's height, not the kit's margin.
+        cell.TotalAdsViewedTextForRewardAdsButton!.RectTransform.SizeDelta = new Vector2(220f, 44f);
 
-        Button currency = K.Button(art, content, "Buy", ButtonKind.Primary, null, new Vector2(0f, -133f), new Vector2(250f, 72f), null, 32);
+        Button currency = K.Button(art, content, "Buy", ButtonKind.Primary, null, new Vector2(0f, -114f), new Vector2(250f, 60f), null, 32);
         ButtonCanvas currencyCanvas = currency.SceneObject.AddComponent<ButtonCanvas>();
         currencyCanvas.Button = currency;
         currencyCanvas._buttonText = currency.SceneObject.GetComponentInChildren<Text>(true);
+        currencyCanvas._buttonText!.RectTransform.SizeDelta = new Vector2(150f, 44f);
         RectTransform coin = K.Box(currency.Transform, "Currency", art.White, new Vector2(-90f, 4f), new Vector2(48f, 48f), sliced: false);
         coin.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         cell.UnlockCurrencyImage = coin.SceneObject.GetComponent<Image>();
@@ -246,21 +258,29 @@ public static partial class MenuScene
         InventoryPreviewToUnlock preview = root.SceneObject.AddComponent<InventoryPreviewToUnlock>();
         preview.backBlackPanel = backdrop.SceneObject;
 
-        RectTransform card = K.Box(root, "Card", art.PanelBody, Vector2.Zero, new Vector2(920f, 1360f));
-        RectTransform header = K.Box(card, "Header", art.HeaderBand, new Vector2(0f, 585f), new Vector2(880f, 150f));
+        // The card's parts keep to its top or its bottom edge, so that a claim, which has no progress to show, can
+        // shorten it to its content.
+        RectTransform card = K.Box(root, "Card", art.PanelBody, Vector2.Zero, new Vector2(920f, PreviewUnlockHeight));
+        preview.Card = card;
+        preview.UnlockCardHeight = PreviewUnlockHeight;
+        preview.ClaimCardHeight = PreviewClaimHeight;
+        RectTransform header = ToCardEdge(K.Box(card, "Header", art.HeaderBand, new Vector2(0f, 585f), new Vector2(880f, 150f)), top: true);
         header.SceneObject.GetComponent<Image>()!.Color = Palette.RibbonPurple;
         preview.TitleText = K.Label(header, "Title", Vector2.Zero, new Vector2(660f, 120f), 60, K.Title, InventoryKeys.PreviewTitle);
         Button close = K.RoundButton(art, card, "Close", art.Icon(IconKind.Close), new Vector2(375f, 585f), () => { }, closeSound: true);
         ((Image)close.TargetGraphic!).Sprite = art.RoundButton(ButtonKind.Danger);
         close.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        ToCardEdge((RectTransform)close.Transform, top: true);
         Mirror.Move((RectTransform)close.Transform);
         preview._closeButtons.Add(close);
 
         // The set: its still four pawns, or the capture demonstration in the same place.
-        RectTransform stage = K.Box(card, "Set", art.PanelInner, new Vector2(0f, 190f), new Vector2(800f, 620f));
+        RectTransform stage = ToCardEdge(K.Box(card, "Set", art.PanelInner, new Vector2(0f, 190f), new Vector2(800f, 620f)), top: true);
         stage.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         stage.SceneObject.AddComponent<RectMask2D>();
-        preview.SetNameText = K.Label(card, "Name", new Vector2(0f, -165f), new Vector2(600f, 80f), 54, Palette.TextOnLight, null, shadow: false);
+        // The set's name in unlock mode; in claim mode (the title names the set) the caption of the gift.
+        preview.SetNameText = K.Label(card, "Name", new Vector2(0f, -165f), new Vector2(800f, 80f), 54, Palette.TextOnLight, null, shadow: false);
+        ToCardEdge((RectTransform)preview.SetNameText.Transform, top: true);
         RectTransform holder = K.Box(stage, "Pawns", null, Vector2.Zero, new Vector2(760f, 600f));
         preview._gottiHolder = holder;
         RectTransform still = K.Box(holder, "Still", null, Vector2.Zero, new Vector2(760f, 600f));
@@ -294,7 +314,7 @@ public static partial class MenuScene
         replay.SceneObject.SetActive(false);
         preview._playAnimationButton = replay;
 
-        RectTransform progress = K.Box(card, "Progress", null, new Vector2(0f, -265f), new Vector2(800f, 130f));
+        RectTransform progress = ToCardEdge(K.Box(card, "Progress", null, new Vector2(0f, -265f), new Vector2(800f, 130f)), top: true);
         preview.UnlockProgressHolder = progress.SceneObject;
         preview._unlockValueSlider = ProgressBar(art, progress, new Vector2(-40f, 30f), new Vector2(640f, 34f));
         preview._unlockValueText = K.Label(progress, "Count", new Vector2(-40f, -30f), new Vector2(560f, 60f), 44, Palette.TextOnLight, null, shadow: false);
@@ -302,13 +322,16 @@ public static partial class MenuScene
         info.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         preview._viewUnlockInformationButton = info;
         Mirror.Move((RectTransform)info.Transform);
-        RectTransform informPanel = K.Box(card, "Information", art.PanelInner, new Vector2(0f, -385f), new Vector2(780f, 96f));
+        // The bar and its count make room for the information button on the side it moves to.
+        Mirror.Move((RectTransform)preview._unlockValueSlider.Transform);
+        Mirror.Move((RectTransform)preview._unlockValueText.Transform);
+        RectTransform informPanel = ToCardEdge(K.Box(card, "Information", art.PanelInner, new Vector2(0f, -385f), new Vector2(780f, 96f)), top: true);
         informPanel.SceneObject.GetComponent<Image>()!.Color = Palette.GoldLight;
         preview._unlockInformationText = K.Label(informPanel, "Text", Vector2.Zero, new Vector2(740f, 80f), 36, Palette.TextOnLight, null, shadow: false);
         informPanel.SceneObject.SetActive(false);
         preview._unlockInformationTextPanel = informPanel.SceneObject;
 
-        RectTransform buttons = K.Box(card, "Buttons", null, new Vector2(0f, -530f), new Vector2(800f, 170f));
+        RectTransform buttons = ToCardEdge(K.Box(card, "Buttons", null, new Vector2(0f, -530f), new Vector2(800f, 170f)), top: false);
         preview._buttonHolder = buttons.SceneObject;
         Button watch = K.Button(art, buttons, "Watch", ButtonKind.Primary, InventoryKeys.WatchAd, Vector2.Zero, new Vector2(600f, 160f), null, 54);
         preview._watchAdsButton = watch;
@@ -317,6 +340,16 @@ public static partial class MenuScene
 
         root.SceneObject.SetActive(false);
         return preview;
+    }
+
+    /// <summary>Anchors a part of the preview's card, placed from the card's centre at its unlock height, to the
+    /// card's top or bottom edge at the same place.</summary>
+    private static RectTransform ToCardEdge(RectTransform rect, bool top)
+    {
+        Vector2 at = rect.AnchoredPosition;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, top ? 1f : 0f);
+        rect.AnchoredPosition = new Vector2(at.X, at.Y + ((top ? -0.5f : 0.5f) * PreviewUnlockHeight));
+        return rect;
     }
 
     private static ClaimGottiManager BuildClaimPanel(MatchArt art, Canvas windowCanvas)

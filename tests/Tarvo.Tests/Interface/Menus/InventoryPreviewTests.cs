@@ -1,3 +1,5 @@
+using Tarvo.Engine.Primitives;
+using Tarvo.Engine.UI;
 using Tarvo.Foundation.Localization;
 using Tarvo.Inventory;
 using Tarvo.InventoryWindows;
@@ -32,6 +34,35 @@ public class InventoryPreviewTests
         menu.Host.RunFor(0.6f);
         Assert.False(preview.SceneObject.ActiveSelf);
         Assert.False(preview.backBlackPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_mode_fits_the_card_to_what_it_shows()
+    {
+        using var menu = new InventoryMenuFixture([Set(KelmoInventory.DefaultPawnSet), Set("gift", target: 4)]);
+        InventoryPreviewToUnlock preview = menu.Ui.InventoryPreview!;
+        RectTransform card = preview.Card!;
+        RectTransform[] parts = [(RectTransform)card.GetChild(0), (RectTransform)preview._gottiHolder!.Parent!, (RectTransform)preview.SetNameText!.Transform, (RectTransform)preview._buttonHolder!.Transform];
+
+        preview.PreviewToUnlock(menu.Item("gift"), null, null, justShowClaim: true);
+        menu.Host.RunFor(0.3f);
+        Assert.Equal(InventoryKeys.ClaimTitle, preview.SetNameText.GetComponent<LocText>()!.key);
+        // Title, set, caption and claim button follow each other down the card with no blank stretch between them.
+        RectF body = card.GetCanvasRect();
+        float above = body.Y;
+        foreach (RectF part in parts.Select(p => p.GetCanvasRect()))
+        {
+            Assert.InRange(part.Y - above, -1f, 80f);
+            above = part.Bottom;
+        }
+
+        Assert.InRange(body.Bottom - above, 0f, 80f);
+
+        // The unlock mode takes its full height back for the progress.
+        preview.PreviewToUnlock(menu.Item("gift"), null, null, justShowClaim: false);
+        Assert.Equal(preview.UnlockCardHeight, card.SizeDelta.Y);
+        Assert.True(preview.UnlockProgressHolder!.ActiveSelf);
+        Assert.Equal("gift", preview.SetNameText.Content);
     }
 
     [Fact]
