@@ -38,7 +38,7 @@ public sealed class EngineLog
                     LogLevel.Warning => "[warning] ",
                     LogLevel.Error => "[error] ",
                     _ => "[info] ",
-                } + message);
+                } + LogText.Plain(message));
             }
         }
 

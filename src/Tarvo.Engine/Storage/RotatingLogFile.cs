@@ -72,7 +72,7 @@ public sealed class RotatingLogFile : IDisposable
             LogLevel.Warning => "warning",
             LogLevel.Error => "error",
             _ => "info",
-        } + " " + message;
+        } + " " + LogText.Plain(message);
         lock (_gate)
         {
             if (_writer is null)

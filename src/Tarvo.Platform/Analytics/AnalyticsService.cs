@@ -193,17 +193,23 @@ public sealed class AnalyticsService : IDisposable
         ChannelReader<string> reader = _lines.Reader;
         while (true)
         {
-            bool more;
-            try
+            bool more = true;
+            if (_flushes.IsEmpty)
             {
-                using var wait = new CancellationTokenSource(SendInterval);
-                more = await reader.WaitToReadAsync(wait.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                more = true;
+                try
+                {
+                    using var wait = new CancellationTokenSource(SendInterval);
+                    more = await reader.WaitToReadAsync(wait.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    more = true;
+                }
             }
 
+            // Only flushes asked for before this drain are answered by it: every line queued before such a call is
+            // already in the channel. A flush asked for during the drain waits for the next round, which comes at once.
+            int answerable = _flushes.Count;
             var batch = new List<string>();
             while (reader.TryRead(out string? line))
             {
@@ -215,7 +221,7 @@ public sealed class AnalyticsService : IDisposable
 
             Write(batch);
             Remember(batch);
-            ReleaseFlushes();
+            ReleaseFlushes(answerable);
 
             // Sending runs beside the writer: a slow collector never holds lines back from the file.
             if (Interlocked.CompareExchange(ref _sending, 1, 0) == 0)
@@ -230,9 +236,9 @@ public sealed class AnalyticsService : IDisposable
         }
     }
 
-    private void ReleaseFlushes()
+    private void ReleaseFlushes(int count)
     {
-        while (_flushes.TryDequeue(out TaskCompletionSource? done))
+        for (int i = 0; i < count && _flushes.TryDequeue(out TaskCompletionSource? done); i++)
         {
             done.TrySetResult();
         }

@@ -166,6 +166,14 @@ public static partial class MatchScene
         demo.BonFireAnimation = held.SceneObject;
         demo.SkullImage = p.Art.Skull;
         demo.BoneFireSprite.AddRange(p.Art.BlastFrames.Take(4));
+
+        // Each flame of the trail crackles as it catches and fizzles as it dies.
+        AnimatedAudioScript fireAudio = area.SceneObject.AddComponent<AnimatedAudioScript>();
+        fireAudio._audioSource = area.SceneObject.AddComponent<AudioSource>();
+        fireAudio._startSFX = p.Art.IsDrawn ? PowerupSounds.FireIgnite : null;
+        fireAudio._endSFX = p.Art.IsDrawn ? PowerupSounds.FireOut : null;
+        demo.FlameLit += fireAudio.PlayFireStart;
+        demo.FlameOut += fireAudio.PlayFireEnd;
         return demo;
     }
 

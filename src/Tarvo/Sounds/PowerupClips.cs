@@ -2,8 +2,8 @@ namespace Tarvo.Sounds;
 
 /// <summary>
 /// The renderers of the powerups' clips: the spawn and pick-up sparkles, the sword's whoosh, the shield going up and
-/// down, ice forming and melting, steam, the spring's boing, the fuses, the TNT's glass and the blasts. Each has an
-/// attack from silence and a release back to it, and peaks well below full scale.
+/// down, ice forming and melting, steam, the spring's boing, the fuses, the TNT's glass, the blasts, and a flame catching
+/// and dying. Each has an attack from silence and a release back to it, and peaks well below full scale.
 /// </summary>
 internal static class PowerupClips
 {
@@ -179,6 +179,44 @@ internal static class PowerupClips
             return Wave.Adsr(t, Length, 0.02f, 0.05f, 0.8f, 0.08f) * (0.6f * band + (0.3f * pop * x));
         });
         return mix.ToPcm(0.45f);
+    }
+
+    /// <summary>A flame catches: a soft, low rush of air that brightens as it takes, with a few crackles, 0.4 s.</summary>
+    public static short[] FireIgnite()
+    {
+        const float Length = 0.4f;
+        var mix = new SynthBuffer(SynthBuffer.ToSamples(Length));
+        var noise = new NoiseSource(0xF1A3Eu);
+        var crackle = new NoiseSource(0xC4A1Fu);
+        float low = 0f, lower = 0f;
+        mix.AddVoice(0, Length, (i, t) =>
+        {
+            float x = noise.Next();
+            float k = 0.03f + (0.12f * MathF.Min(1f, t / 0.15f));
+            low += k * (x - low);
+            lower += k * (low - lower);
+            float pop = crackle.Next() > 0.992f ? 1f : 0f;
+            return Wave.Adsr(t, Length, 0.06f, 0.1f, 0.6f, 0.2f) * ((low - (0.4f * lower)) + (0.25f * pop * x));
+        });
+        return mix.ToPcm(0.4f);
+    }
+
+    /// <summary>A flame dies: a short fizzle whose brightness falls away, 0.35 s.</summary>
+    public static short[] FireOut()
+    {
+        const float Length = 0.35f;
+        var mix = new SynthBuffer(SynthBuffer.ToSamples(Length));
+        var noise = new NoiseSource(0xF122Eu);
+        float prev = 0f, band = 0f;
+        mix.AddVoice(0, Length, (i, t) =>
+        {
+            float x = noise.Next();
+            float k = 0.55f - (0.4f * (t / Length));
+            band += k * ((x - prev) - band);
+            prev = x;
+            return Wave.Adsr(t, Length, 0.02f, 0.08f, 0.5f, 0.2f) * band;
+        });
+        return mix.ToPcm(0.3f);
     }
 
     /// <summary>A rocket lands: a whistle falling into a medium boom, 0.8 s.</summary>

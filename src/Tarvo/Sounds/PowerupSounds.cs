@@ -21,6 +21,8 @@ public static class PowerupSounds
     private static readonly Lazy<AudioClip> _rocketBlast = new(() => SynthBuffer.Clip("rocket-blast", PowerupClips.RocketBlast()));
     private static readonly Lazy<AudioClip> _mineFuse = new(() => SynthBuffer.Clip("landmine-fuse", PowerupClips.LandmineFuse()));
     private static readonly Lazy<AudioClip> _explosion = new(() => SynthBuffer.Clip("explosion", PowerupClips.Explosion()));
+    private static readonly Lazy<AudioClip> _fireIgnite = new(() => SynthBuffer.Clip("fire-ignite", PowerupClips.FireIgnite()));
+    private static readonly Lazy<AudioClip> _fireOut = new(() => SynthBuffer.Clip("fire-out", PowerupClips.FireOut()));
     private static readonly Lazy<AudioClip> _glass = new(() => SynthBuffer.Clip("glass-shatter", PowerupClips.GlassShatter()));
 
     /// <summary>A powerup appears on the board.</summary>
@@ -54,7 +56,13 @@ public static class PowerupSounds
 
     public static AudioClip GlassShatter => _glass.Value;
 
+    /// <summary>A flame of the sword's trail catches.</summary>
+    public static AudioClip FireIgnite => _fireIgnite.Value;
+
+    /// <summary>A flame of the sword's trail dies.</summary>
+    public static AudioClip FireOut => _fireOut.Value;
+
     /// <summary>Every clip of this class.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [Spawn, Collect, SwordWhoosh, ShieldActivate, ShieldDeactivate, Freeze, FreezeMelt, Steam, SpringBoing, RocketFuse, RocketBlast, LandmineFuse, Explosion, GlassShatter];
+        [Spawn, Collect, SwordWhoosh, ShieldActivate, ShieldDeactivate, Freeze, FreezeMelt, Steam, SpringBoing, RocketFuse, RocketBlast, LandmineFuse, Explosion, GlassShatter, FireIgnite, FireOut];
 }

@@ -24,7 +24,14 @@ public sealed class GameFixture : IDisposable
         };
         // The game's static state lives on the host, so the fresh host starts it from its defaults.
         Host.Preferences = Preferences = new MemoryPreferences();
+
+        // Files too: without a folder of its own the host would write saves into the user's real data folder, which
+        // every test running at the same time shares.
+        _folder = Path.Combine(Path.GetTempPath(), "tarvo-game-" + Guid.NewGuid().ToString("N"));
+        Host.DataFolder = new DataFolder(Host.Log, name => name == "TARVO_DATA_DIR" ? _folder : null);
     }
+
+    private readonly string _folder;
 
     public HeadlessHost Host { get; }
 
@@ -74,5 +81,16 @@ public sealed class GameFixture : IDisposable
         return true;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not made (nothing was saved) or still held by a writer: the temporary folder is the system's to clear.
+        }
+    }
 }

@@ -204,6 +204,41 @@ public class ModeDisplayTests
         Assert.False(tutorial.SceneObject.ActiveSelf);
     }
 
+    // Each display refreshes what it shows per seat on its own call; what it shows it shows only for a seat in play.
+    public static TheoryData<GameMode> SeatPieceModes => new() { GameMode.Classic, GameMode.FiveMinutes, GameMode.DeathMatch };
+
+    [Theory]
+    [MemberData(nameof(SeatPieceModes))]
+    public void Per_seat_pieces_show_only_for_an_occupied_seat_that_is_not_ranked(GameMode mode)
+    {
+        using var match = new MatchFixture([PlayerType.Human, PlayerType.Human, PlayerType.None, PlayerType.Human], mode: mode);
+        match.Start();
+        match.Seat(3).Ranking = 1;
+        TarvoGameLogic logic = match.Logic;
+        IReadOnlyList<SceneObject> pieces;
+        switch (mode)
+        {
+            case GameMode.Classic:
+                var classic = (CasualModeUiHandler)logic.casualModeUIHandler!;
+                classic.UpdatePlayerCompletePercentageScore(["10%", "20%", "30%", "40%"]);
+                Assert.Equal("20%", classic.PercentTexts[1]!.Content);
+                pieces = classic.PercentTexts.Select(t => t!.SceneObject).ToList();
+                break;
+            case GameMode.FiveMinutes:
+                var rush = (RushModeUIHandler)((RushGameLogic)logic).rushModeUIHandler!;
+                rush.HandleRushModePlayerScore(logic.scores, true);
+                pieces = rush.rushModePlayerScore.Select(t => t!.SceneObject).ToList();
+                break;
+            default:
+                var death = (DeathModeUiHandler)((DeathmatchGameLogic)logic).deathModeUiHandler!;
+                death.HandlePlayerCannonEnableDisable();
+                pieces = death.Cannons.Select(c => c.SceneObject).ToList();
+                break;
+        }
+
+        Assert.Equal([true, true, false, false], pieces.Select(o => o.ActiveSelf));
+    }
+
     [Fact]
     public void DeathMatch_team_totals_count_the_yellow_and_red_pair_against_the_target()
     {

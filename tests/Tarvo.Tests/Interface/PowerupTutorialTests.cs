@@ -4,6 +4,7 @@ using Tarvo.Core.Rules;
 using Tarvo.Foundation;
 using Tarvo.Interface;
 using Tarvo.Engine.UI;
+using Tarvo.Interface.ModeDisplays;
 using Tarvo.Interface.PowerupTutorial;
 using Tarvo.Tests.Scenes;
 
@@ -104,6 +105,41 @@ public class PowerupTutorialTests
             match.Click(dialog.gotItButton!);
             Assert.Equal(1, Prefs.GetInt(Constant.KEY_SHOW_TUTORIAL_USE));
             Assert.True(dialog.IsTutorialShown());
+        }
+    }
+
+    [Fact]
+    public void Each_flame_of_the_sword_trail_sounds_as_it_catches_and_dies_while_the_sound_is_on()
+    {
+        (MatchFixture match, PowerUpDialogueController dialog) = Open();
+        using (match)
+        {
+            var sword = (FireAnimationTutorial)dialog.Demos[PowerupType.Fire];
+            AnimatedAudioScript audio = sword.SceneObject.GetComponent<AnimatedAudioScript>()!;
+            var start = new Tarvo.Engine.Audio.AudioClip("start", new short[441], 44100);
+            var end = new Tarvo.Engine.Audio.AudioClip("end", new short[441], 44100);
+            audio._startSFX = start;
+            audio._endSFX = end;
+            var played = new List<string>();
+            audio.SoundPlayed += c => played.Add(c.Name);
+
+            Constant.shouldPlaySound = true;
+            dialog.PlayTutorialAnimation(PowerupType.Fire);
+
+            // One round: the pawn walks from the sword's cell to the end, lighting a flame on each cell between.
+            match.RunFor(4.5f);
+            int flames = sword.Gottipath.Count - 3;
+            Assert.Equal(flames, played.Count(n => n == "start"));
+            Assert.Equal(flames, played.Count(n => n == "end"));
+            for (int i = 1; i <= played.Count; i++)
+            {
+                // A flame dies only after it caught.
+                Assert.True(played.Take(i).Count(n => n == "end") <= played.Take(i).Count(n => n == "start"));
+            }
+
+            Constant.shouldPlaySound = false;
+            match.RunFor(5.5f);
+            Assert.Equal(2 * flames, played.Count);
         }
     }
 

@@ -50,6 +50,12 @@ public sealed class FireAnimationTutorial : PowerupDemo
     private bool _started;
     private Vector2 _pawnStart;
 
+    /// <summary>A flame has caught on a cell (its first frame shows).</summary>
+    public event Action? FlameLit;
+
+    /// <summary>A flame has burnt through its frames and starts to fade.</summary>
+    public event Action? FlameOut;
+
     public override bool IsRunning => mainSequence is { IsPlaying: true };
 
     public override void StartDemo(PowerupType kind) => GotoFirePowerUp();
@@ -127,8 +133,10 @@ public sealed class FireAnimationTutorial : PowerupDemo
     {
         fire.SceneObject.SetActive(true);
         fire.Sprite = BoneFireSprite.Count > 0 ? BoneFireSprite[0] : FireImage?.Sprite;
+        FlameLit?.Invoke();
         Sequence seq = Host.Tweens.Sequence().AppendFrames(BoneFireSprite, 0.08f, frame => fire.Sprite = frame);
 
+        seq.AppendCallback(() => FlameOut?.Invoke());
         seq.Append(fire.TweenAlpha(0f, 0.3f));
         seq.OnComplete(() =>
         {
