@@ -33,7 +33,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Vector2 _offset;
     private bool _failedUpload;
     private long _releasedBytes;
-    private const long CollectAfterBytes = 8L << 20;
+    private const long CollectAfterBytes = 4L << 20;
 
     public RaylibRenderer(RaylibFontProvider fonts, EngineLog log)
     {

@@ -20,6 +20,7 @@ public sealed class WindowHost : IDisposable
     private bool _disposed;
     private int _collectFrames;
     private bool _opened;
+    private bool _drawShown;
 
     /// <summary>
     /// Makes the host and, unless <see cref="WindowOptions.OpenAtOnce"/> is off, opens the window; throws
@@ -51,7 +52,12 @@ public sealed class WindowHost : IDisposable
 
         // The size asked for until the window reports its own.
         Host.Screen.SetWindowSize(Math.Max(1, Options.Width), Math.Max(1, Options.Height));
-        Host.Scenes.SceneLoaded += _ => _collectFrames = 2;
+        Host.Scenes.SceneLoaded += _ =>
+        {
+            _collectFrames = 2;
+            _drawShown = true;
+        };
+        Host.AddSystem(Tarvo.Engine.Frames.FramePhase.BeforeRender, new ShownPictures(this));
         if (Options.OpenAtOnce)
         {
             Open();
@@ -264,6 +270,49 @@ public sealed class WindowHost : IDisposable
 
         _collectFrames--;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    // Sprites are drawn when first read. Those a new scene shows are read before its first picture and their garbage
+    // collected then, so that it does not pile up with the uploads of that picture (the run's peak of memory).
+    private void DrawShownPictures()
+    {
+        if (!_drawShown)
+        {
+            return;
+        }
+
+        _drawShown = false;
+        int drawn = 0;
+        foreach (Tarvo.Engine.UI.Image image in Host.FindObjectsOfType<Tarvo.Engine.UI.Image>())
+        {
+            drawn += Draw(image.ActiveSprite);
+        }
+
+        foreach (Tarvo.Engine.Rendering.SpriteRenderer renderer in Host.FindObjectsOfType<Tarvo.Engine.Rendering.SpriteRenderer>())
+        {
+            drawn += Draw(renderer.Sprite);
+        }
+
+        if (drawn > 0)
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
+        static int Draw(Tarvo.Engine.Rendering.Sprite? sprite)
+        {
+            if (sprite is null || sprite.HasPicture)
+            {
+                return 0;
+            }
+
+            _ = sprite.Texture;
+            return 1;
+        }
+    }
+
+    private sealed class ShownPictures(WindowHost owner) : Tarvo.Engine.Frames.IFrameSystem
+    {
+        public void Run() => owner.DrawShownPictures();
     }
 
     private void ReportWindowState()

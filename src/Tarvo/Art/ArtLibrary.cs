@@ -31,7 +31,15 @@ public static class ArtLibrary
             var results = new Sprite[jobs.Count][];
 
             // The board is the largest picture and comes first, so that the smaller ones fill the other cores meanwhile.
-            Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => results[i] = jobs[i]().ToArray());
+            // The sprites are drawn when first read: each job reads its own, so they are drawn here, in parallel.
+            Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+            {
+                results[i] = jobs[i]().ToArray();
+                foreach (Sprite sprite in results[i])
+                {
+                    _ = sprite.Texture;
+                }
+            });
             _all = results.SelectMany(r => r).Select(s => new NamedSprite(s.Name, s)).ToArray();
             MakeMilliseconds = clock.Elapsed.TotalMilliseconds;
             return _all;

@@ -30,6 +30,17 @@ public static class BoardArt
     /// <summary>The board in the seat colours Yellow, Green, Red, Blue at positions 0 to 3.</summary>
     public static Sprite Default => Draw([Palette.Yellow, Palette.Green, Palette.Red, Palette.Blue]);
 
+    /// <summary>Side in canvas pixels of the largest box the menus show the board in (the home page's).</summary>
+    public const float LogoSide = 620f;
+
+    /// <summary>
+    /// The default board drawn for the menus' boxes (at most <see cref="LogoSide"/> canvas pixels across): the same
+    /// picture with one texture pixel per canvas pixel there, instead of the match's, which is twice as wide and
+    /// would take four times the memory for a picture shown at half its size.
+    /// </summary>
+    public static Sprite Logo => ArtCache.Get("board-logo", () =>
+        Render([Palette.Yellow, Palette.Green, Palette.Red, Palette.Blue], LogoSide * ArtScale.UiTexelsPerPixel / (2f * HalfExtent), "board-logo"));
+
     /// <summary>Start cell of seat <paramref name="position"/> (0 to 3).</summary>
     public static int StartCell(int position) => 13 * Wrap(position);
 
@@ -69,25 +80,25 @@ public static class BoardArt
         }
 
         ColorSlot[] copy = colors.ToArray();
-        return ArtCache.Get("board|" + string.Join("|", copy.Select(c => c.Name)), () => Render(copy));
+        return ArtCache.Get("board|" + string.Join("|", copy.Select(c => c.Name)), () => Render(copy, ArtScale.WorldPixelsPerUnit, "board"));
     }
 
     /// <summary>Texture pixel (x right, y down) of a board point in the board's texture, for tests and tools.</summary>
     public static Vector2 ToPixel(Vector2 board) =>
         new((board.X + HalfExtent) * Default.PixelsPerUnit, (HalfExtent - board.Y) * Default.PixelsPerUnit);
 
-    private static Sprite Render(IReadOnlyList<ColorSlot> colors)
+    private static Sprite Render(IReadOnlyList<ColorSlot> colors, float pixelsPerUnit, string name)
     {
-        int Size = (int)MathF.Round(2f * HalfExtent * ArtScale.WorldPixelsPerUnit);
-        var canvas = new PixelCanvas(Size, Size, "board");
+        int Size = (int)MathF.Round(2f * HalfExtent * pixelsPerUnit);
+        var canvas = new PixelCanvas(Size, Size, name);
         canvas.Translate(Size / 2f, Size / 2f);
-        canvas.ScaleBy(ArtScale.WorldPixelsPerUnit, -ArtScale.WorldPixelsPerUnit);
+        canvas.ScaleBy(pixelsPerUnit, -pixelsPerUnit);
 
         float f = 7.5f + FrameMargin;
         var frame = new PixelPath().AddRoundedRect(-f, -f, 2 * f, 2 * f, 0.45f);
         // The frame covers the middle of its own shadow, so only the bands around its edge are painted.
         var shadowColor = new Color(0.03f, 0.02f, 0.12f, 0.55f);
-        float inner = (f - 0.3f) * ArtScale.WorldPixelsPerUnit, half = Size / 2f;
+        float inner = (f - 0.3f) * pixelsPerUnit, half = Size / 2f;
         foreach (RectF band in new[]
         {
             new RectF(0f, 0f, Size, half - inner), new RectF(0f, half + inner, Size, half - inner),
@@ -144,7 +155,7 @@ public static class BoardArt
         }
 
         DrawHome(canvas, colors);
-        return ArtAtlas.AddCentred(canvas);
+        return ArtAtlas.Add(canvas, canvas.Texture.Name, new Vector2(0.5f, 0.5f), pixelsPerUnit);
     }
 
     private static void DrawBase(PixelCanvas canvas, int position, ColorSlot c)

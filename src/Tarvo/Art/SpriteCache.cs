@@ -4,16 +4,17 @@ using Tarvo.Engine.Rendering;
 namespace Tarvo.Art;
 
 /// <summary>
-/// Sprites by key, each drawn once by the maker it was first asked with, and drawn again on demand at another detail
-/// while every holder keeps the same sprite. Safe from several threads: different sprites are drawn in parallel, while
-/// a caller asking for one that is being drawn waits for it.
+/// Sprites by key, each drawn once by the maker it was first asked with, when something first reads its picture
+/// (see <see cref="Sprite.Deferred"/>: a menu builds many windows nobody opens), and drawn again on demand at another
+/// detail while every holder keeps the same sprite. Safe from several threads: different sprites are drawn in parallel,
+/// while a caller reading one that is being drawn waits for it.
 /// </summary>
 internal sealed class SpriteCache
 {
     private readonly ConcurrentDictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
     public Sprite Get(string key, Func<Sprite> make) =>
-        _entries.GetOrAdd(key, static (_, m) => new Entry(m), make).Sprite.Value;
+        _entries.GetOrAdd(key, static (k, m) => new Entry(m, Sprite.Deferred(k, m)), make).Sprite;
 
     /// <summary>
     /// Draws every sprite made so far again with its maker (which reads the detail now asked for) and gives each
@@ -22,7 +23,8 @@ internal sealed class SpriteCache
     /// </summary>
     public IReadOnlyList<Texture> Redraw()
     {
-        Entry[] made = _entries.Values.Where(e => e.Sprite.IsValueCreated).ToArray();
+        // A deferred sprite not shown yet is drawn at the new detail when it is.
+        Entry[] made = _entries.Values.Where(e => e.Sprite.HasPicture).ToArray();
         var pictures = new Sprite[made.Length];
         Parallel.For(0, made.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => pictures[i] = made[i].Make());
 
@@ -30,7 +32,7 @@ internal sealed class SpriteCache
         var kept = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < made.Length; i++)
         {
-            Sprite sprite = made[i].Sprite.Value;
+            Sprite sprite = made[i].Sprite;
             old.Add(sprite.Texture);
             sprite.ShowPictureOf(pictures[i]);
             kept.Add(sprite.Texture);
@@ -40,10 +42,10 @@ internal sealed class SpriteCache
         return [.. old];
     }
 
-    private sealed class Entry(Func<Sprite> make)
+    private sealed class Entry(Func<Sprite> make, Sprite sprite)
     {
         public Func<Sprite> Make { get; } = make;
 
-        public Lazy<Sprite> Sprite { get; } = new(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        public Sprite Sprite { get; } = sprite;
     }
 }

@@ -31,6 +31,9 @@ public sealed class MatchArt
     /// <summary>The board with the seat colours at positions 0 to 3 in the scene's order (Yellow, Green, Red, Blue).</summary>
     public Sprite Board => _drawn ? BoardArt.Default : Square(15.6f);
 
+    /// <summary>The board as the menus show it, in boxes of at most <see cref="BoardArt.LogoSide"/> canvas pixels.</summary>
+    public Sprite BoardLogo => _drawn ? BoardArt.Logo : Square(15.6f);
+
     /// <summary>A built-in pawn; plain ones are told apart by style and colour.</summary>
     public Sprite Pawn(int style, ColorName color) => _drawn ? PawnArt.Pawn(style, Palette.Seat((int)color))
         : Named("pawn-" + (Enum.IsDefined((PawnStyle)style) ? (PawnStyle)style : PawnStyle.Plain) + "-" + color, 0.8f);

@@ -164,7 +164,7 @@ public static class MenuKit
 
             RectTransform page = Box(card, tabs[i].Mode + " Page", art.PanelInner, new Vector2(0f, -20f), new Vector2(900f, 920f));
             Label(page, "Title", new Vector2(0f, 340f), new Vector2(800f, 110f), 64, Palette.TextOnLight, ModeKey(tabs[i].Mode), shadow: false);
-            RectTransform picture = Box(page, "Board", art.Board, new Vector2(0f, 80f), new Vector2(330f, 330f), sliced: false);
+            RectTransform picture = Box(page, "Board", art.BoardLogo, new Vector2(0f, 80f), new Vector2(330f, 330f), sliced: false);
             picture.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
             Text rule = Label(page, "Rule", new Vector2(0f, -260f), new Vector2(800f, 300f), 44, Palette.TextOnLight, tabs[i].Rule, shadow: false);
             rule.HorizontalOverflow = HorizontalWrapMode.Wrap;

@@ -59,7 +59,7 @@ public static partial class MenuScene
         RectTransform header = K.Box(card, "Header", art.HeaderBand, new Vector2(0f, 355f), new Vector2(860f, 150f));
         header.SceneObject.GetComponent<Image>()!.Color = Palette.RibbonPurple;
         K.Label(header, "Title", Vector2.Zero, new Vector2(780f, 120f), 60, K.Title, LocKeys.RecommendPowerupTitle);
-        RectTransform icon = K.Box(card, "Board", art.Board, new Vector2(0f, 130f), new Vector2(260f, 260f), sliced: false);
+        RectTransform icon = K.Box(card, "Board", art.BoardLogo, new Vector2(0f, 130f), new Vector2(260f, 260f), sliced: false);
         icon.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         Text body = K.Label(card, "Body", new Vector2(0f, -90f), new Vector2(780f, 180f), 42, Palette.TextOnLight, LocKeys.RecommendPowerupBody, shadow: false);
         body.HorizontalOverflow = Tarvo.Engine.Text.HorizontalWrapMode.Wrap;

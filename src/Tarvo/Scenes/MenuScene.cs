@@ -93,7 +93,7 @@ public static partial class MenuScene
     private static SceneObject BuildHome(MatchArt art, Canvas canvas, MainSceneUIManager ui)
     {
         RectTransform page = Page(canvas, "Home Page");
-        RectTransform logo = K.Box(page, "Board", art.Board, new Vector2(0f, 330f), new Vector2(620f, 620f), sliced: false);
+        RectTransform logo = K.Box(page, "Board", art.BoardLogo, new Vector2(0f, 330f), new Vector2(620f, 620f), sliced: false);
         logo.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform die = K.Box(page, "Die", art.DieIdle, new Vector2(0f, 330f), new Vector2(190f, 190f), sliced: false);
         die.SceneObject.GetComponent<Image>()!.RaycastTarget = false;

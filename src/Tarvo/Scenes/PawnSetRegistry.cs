@@ -20,11 +20,6 @@ public static class PawnSetRegistry
     /// <summary>Registers the resources on <paramref name="host"/>; a second call (the other scene) changes nothing.</summary>
     public static void Register(EngineHost host, MatchArt art)
     {
-        if (art.IsDrawn)
-        {
-            WarmUp(host);
-        }
-
         // Style 0 is the default style, as the pawn models read it; the style window stores 0 before any choice.
         foreach (int style in Enum.GetValues<PawnStyle>().Cast<int>().Prepend(0))
         {
@@ -50,38 +45,6 @@ public static class PawnSetRegistry
         {
             host.Resources.Register(KelmoImages.ResourceName, () => Build(art));
         }
-    }
-
-    private static int _warming;
-
-    // The sets are drawn on the worker threads while the game starts, so neither the first match nor the first look at
-    // the seat page waits for some forty pictures; one asked for before it is ready is waited for, not drawn twice.
-    private static void WarmUp(EngineHost host)
-    {
-        if (Interlocked.Exchange(ref _warming, 1) == 1)
-        {
-            return;
-        }
-
-        Task.Run(() =>
-        {
-            try
-            {
-                Parallel.ForEach(PawnSetArt.Kinds, kind =>
-                {
-                    _ = PawnSetArt.Set(kind);
-                    _ = PawnSetArt.Thumbnail(kind);
-                    _ = PawnSetArt.CaptureEffect(kind);
-                });
-                _ = CurrencyArt.Coin;
-                _ = CurrencyArt.Gem;
-            }
-            catch (Exception e)
-            {
-                // Drawing is deterministic: a picture that fails here would fail when first shown too; say so once.
-                host.Log.Warning("Drawing the pawn sets ahead failed: " + e.Message);
-            }
-        });
     }
 
     /// <summary>The registry asset: one entry per shipped pawn set in the catalogue's order, then the currencies.</summary>

@@ -113,6 +113,22 @@ public class BoardArtTests
         }
     }
 
+    // The menus' board is the match's picture drawn for their largest box: one texture pixel per canvas pixel there,
+    // the same size in units, and the same colours at the same board points.
+    [Fact]
+    public void The_menu_board_is_the_default_board_at_the_size_the_menus_show_it()
+    {
+        Sprite logo = BoardArt.Logo, board = BoardArt.Default;
+        Assert.Equal(MathF.Round(BoardArt.LogoSide * ArtScale.UiTexelsPerPixel), logo.Texture.Width, 1f);
+        Assert.Equal(board.Size.X, logo.Size.X, 0.01f);
+        Assert.True(logo.Texture.Width < board.Texture.Width * 0.6f);
+        foreach (Vector2 at in new[] { BoardArt.Cells[0], BoardArt.Cells[60], BoardArt.BaseCenter(2), new Vector2(0f, -0.9f) })
+        {
+            Vector2 px = BoardArt.ToPixel(at) * (logo.PixelsPerUnit / board.PixelsPerUnit);
+            AssertNear(Sample(board, at), logo.Texture.GetPixel((int)px.X, (int)px.Y), $"board point {at}", 0.1f);
+        }
+    }
+
     private static Color Sample(Sprite board, Vector2 at)
     {
         Vector2 px = BoardArt.ToPixel(at);

@@ -39,4 +39,32 @@ public class SpriteCacheTests
         Assert.Equal(new HashSet<Texture> { page, oldBoard }, released.ToHashSet());
         Assert.Equal(20f, cache.Get("later", () => Draw("later", onPage: false)).PixelsPerUnit);
     }
+
+    // A sprite is drawn when first shown and costs nothing until then: a redraw for a larger window leaves it alone, and
+    // it is drawn at the new detail once shown; one already shown is redrawn in place like any other.
+    [Fact]
+    public void Sprites_are_drawn_when_shown_at_the_detail_of_that_moment()
+    {
+        var cache = new SpriteCache();
+        int detail = 1, draws = 0;
+        Sprite Draw(string name)
+        {
+            draws++;
+            return new Sprite(new Texture(name, 8 * detail, 8 * detail), null, new Vector2(0.5f, 0.2f), 10f * detail, default, name);
+        }
+
+        Sprite shown = cache.Get("shown", () => Draw("shown"));
+        Sprite hidden = cache.Get("hidden", () => Draw("hidden"));
+        Assert.Same(hidden, cache.Get("hidden", () => throw new InvalidOperationException("drawn anew")));
+        Assert.Equal(0, draws);
+        Assert.Equal(8, shown.Texture.Width);
+        Assert.Equal(1, draws);
+
+        detail = 2;
+        cache.Redraw();
+
+        Assert.Equal((16, 1, 2), (shown.Texture.Width, shown.PictureVersion, draws));
+        Assert.False(hidden.HasPicture);
+        Assert.Equal((16, 20f, 3), (hidden.Texture.Width, hidden.PixelsPerUnit, draws));
+    }
 }
