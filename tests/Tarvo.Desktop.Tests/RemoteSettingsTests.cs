@@ -16,9 +16,10 @@ public class RemoteSettingsTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_data, "remote.json"), "{\"target_average_roll\":5,\"powerup_count\":\" 15\"}");
         File.WriteAllText(Path.Combine(_data, "tarvo.settings.json"), settings);
-        // Enough frames for the start-up gate's 2 s, the fetch and the whole parse run.
+        // Enough frames for the start-up gate's 2 s of game time (the match's loading panel holds the game clock for
+        // about 2.5 s of them), the fetch and the whole parse run.
         return DesktopProgram.Run(true, new Dictionary<string, string> { ["TARVO_DATA_DIR"] = _data },
-            "--match", "PlayType=computer", "--frames", "300", "--screenshot", Path.Combine(_data, "shot.png"));
+            "--match", "PlayType=computer", "--frames", "600", "--screenshot", Path.Combine(_data, "shot.png"));
     }
 
     [XvfbFact]
