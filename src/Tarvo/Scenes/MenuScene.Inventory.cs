@@ -67,27 +67,9 @@ public static partial class MenuScene
         view.AnchorMax = Vector2.One;
         view.OffsetMin = new Vector2(30f, InventoryFooter);
         view.OffsetMax = new Vector2(-30f, -InventoryHeader);
-        Image well = view.SceneObject.AddComponent<Image>();
-        well.Sprite = art.PanelInner;
-        well.Type = ImageType.Sliced;
-        view.SceneObject.AddComponent<RectMask2D>();
-        RectTransform content = RectTransform.Create("Cells", view);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        GridLayoutGroup grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = InventoryCellSize;
+        (RectTransform content, GridLayoutGroup grid, ScrollRect scroll) =
+            ScrollGrid.Build(view, art.PanelInner, "Cells", InventoryCellSize, 3, new Padding(10f, 10f, 20f, 20f));
         grid.Spacing = new Vector2(InventoryCellSpacing, InventoryCellSpacing);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
-        grid.Padding = new Padding(10f, 10f, 20f, 20f);
-        grid.ChildAlignment = TextAnchor.UpperCenter;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view;
-        scroll.Horizontal = false;
 
         panel.ListingContainer = content.SceneObject;
         panel.ItemViewTemplate = () => BuildInventoryCell(art);

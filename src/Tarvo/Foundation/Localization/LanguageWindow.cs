@@ -7,6 +7,7 @@ using Tarvo.Engine.Tweening;
 using Tarvo.Engine.UI;
 using Tarvo.Engine.UI.Controls;
 using Tarvo.Engine.UI.Layout;
+using Tarvo.Foundation.Widgets;
 using Tarvo.Foundation.Windows;
 
 namespace Tarvo.Foundation.Localization;
@@ -89,26 +90,8 @@ public static class LanguageWindow
         selector.LanaguageSelectionPanelRect = panel;
 
         RectTransform view = TopBand(panel, "Languages", 40f, PanelHeight - HeaderHeight - BottomArea - 30f, HeaderHeight + 30f);
-        Image well = view.SceneObject.AddComponent<Image>();
-        well.Sprite = UiArt.PanelInner;
-        well.Type = ImageType.Sliced;
-        view.SceneObject.AddComponent<RectMask2D>();
-        RectTransform content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        GridLayoutGroup grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = CellSize;
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
-        grid.Padding = new Padding(20f, 20f, 16f, 16f);
-        grid.ChildAlignment = TextAnchor.UpperCenter;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view;
-        scroll.Horizontal = false;
+        (RectTransform content, _, _) =
+            ScrollGrid.Build(view, UiArt.PanelInner, "Content", CellSize, 2, new Padding(20f, 20f, 16f, 16f));
         selector._languageScrollViewContainer = content;
 
         for (int i = 0; i < languages.Count; i++)
