@@ -134,6 +134,16 @@ public static partial class MatchScene
     }
 
     /// <summary>A demo's own area inside the stage, hidden until the dialog shows it.</summary>
+    /// <summary>A demo's straight path: <paramref name="count"/> board cells from x = <paramref name="startX"/>, one
+    /// <paramref name="step"/> apart, at height <paramref name="y"/>, added to <paramref name="cells"/> in walking order.</summary>
+    private static void DemoRow(Parts p, RectTransform area, List<RectTransform> cells, int count, float startX, float step, float y)
+    {
+        for (int c = 0; c < count; c++)
+        {
+            cells.Add(DemoCell(p, area, "Cell " + c, new Vector2(startX + (c * step), y), Palette.BoardCell));
+        }
+    }
+
     private static RectTransform DemoArea(RectTransform stage, string name)
     {
         RectTransform area = RectTransform.Create(name, stage);
@@ -210,10 +220,7 @@ public static partial class MatchScene
     {
         RectTransform area = DemoArea(stage, "Shield Demo");
         ShieldTutorial demo = area.SceneObject.AddComponent<ShieldTutorial>();
-        for (int c = 0; c < 5; c++)
-        {
-            demo._pathList.Add(DemoCell(p, area, "Cell " + c, new Vector2(-240f + (c * 120f), -150f), Palette.BoardCell));
-        }
+        DemoRow(p, area, demo._pathList, 5, -240f, 120f, -150f);
 
         demo._initialPosition2 = DemoCell(p, area, "Rival Start", new Vector2(-360f, -150f), Palette.Red.Light);
         demo._ShieldImage = Icon(area, "Shield", p.Art.PowerupIcon(PowerupIcon.Shield), demo._pathList[^1].AnchoredPosition, new Vector2(80f, 80f)).SceneObject;
@@ -231,10 +238,7 @@ public static partial class MatchScene
     {
         RectTransform area = DemoArea(stage, "Landmine Demo");
         LandMineBlastAnimation demo = area.SceneObject.AddComponent<LandMineBlastAnimation>();
-        for (int c = 0; c < 6; c++)
-        {
-            demo.movePositions.Add(DemoCell(p, area, "Cell " + c, new Vector2(-300f + (c * 120f), -150f), Palette.BoardCell));
-        }
+        DemoRow(p, area, demo.movePositions, 6, -300f, 120f, -150f);
 
         demo.landMineImage1 = Icon(area, "Hidden Mine", p.Art.PowerupIcon(PowerupIcon.Landmine), demo.movePositions[2].AnchoredPosition, new Vector2(86f, 86f)).RectTransform;
         demo.landMineImage2 = Icon(area, "Mine", p.Art.PowerupIcon(PowerupIcon.Landmine), demo.movePositions[5].AnchoredPosition, new Vector2(86f, 86f)).RectTransform;
@@ -255,10 +259,7 @@ public static partial class MatchScene
     {
         RectTransform area = DemoArea(stage, "Freeze Demo");
         FreezeTutoria demo = area.SceneObject.AddComponent<FreezeTutoria>();
-        for (int c = 0; c < 5; c++)
-        {
-            demo.pathList.Add(DemoCell(p, area, "Cell " + c, new Vector2(-240f + (c * 120f), -150f), Palette.BoardCell));
-        }
+        DemoRow(p, area, demo.pathList, 5, -240f, 120f, -150f);
 
         Vector2 last = demo.pathList[^1].AnchoredPosition;
 
@@ -284,10 +285,7 @@ public static partial class MatchScene
     {
         RectTransform area = DemoArea(stage, "Magical Die Demo");
         MagicalDiceTutorial demo = area.SceneObject.AddComponent<MagicalDiceTutorial>();
-        for (int c = 0; c < 7; c++)
-        {
-            demo.pathList.Add(DemoCell(p, area, "Cell " + c, new Vector2(-330f + (c * 110f), -190f), Palette.BoardCell));
-        }
+        DemoRow(p, area, demo.pathList, 7, -330f, 110f, -190f);
 
         foreach (RectTransform cell in demo.pathList)
         {
@@ -370,10 +368,7 @@ public static partial class MatchScene
     {
         RectTransform area = DemoArea(stage, "TNT Demo");
         PoisionTutorial demo = area.SceneObject.AddComponent<PoisionTutorial>();
-        for (int c = 0; c < 5; c++)
-        {
-            demo.poisionPawnMovePos.Add(DemoCell(p, area, "Cell " + c, new Vector2(-240f + (c * 120f), -150f), Palette.BoardCell));
-        }
+        DemoRow(p, area, demo.poisionPawnMovePos, 5, -240f, 120f, -150f);
 
         Vector2 last = demo.poisionPawnMovePos[^1].AnchoredPosition;
         demo.boardPoision = Icon(area, "TNT", p.Art.PowerupIcon(PowerupIcon.TNT), last, new Vector2(86f, 86f)).RectTransform;
