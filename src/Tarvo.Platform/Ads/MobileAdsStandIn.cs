@@ -224,20 +224,8 @@ public sealed class MobileAdsStandIn : Component
         TickCard(Host.Time.UnscaledTimeAsDouble);
     }
 
-    private static Text Label(RectTransform parent, string name, Vector2 position, int size, bool bold, string content)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(860f, 200f);
-        rect.AnchoredPosition = position;
-        Text text = rect.SceneObject.AddComponent<Text>();
-        text.Font = bold ? FontAsset.DefaultBold : FontAsset.Default;
-        text.FontSize = size;
-        text.Color = new Color(0.12f, 0.14f, 0.2f, 1f);
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        text.Content = content;
-        return text;
-    }
+    private static Text Label(RectTransform parent, string name, Vector2 position, int size, bool bold, string content) =>
+        StandInText.Label(parent, name, position, 200f, size, bold, content);
 
     protected override void OnDestroy()
     {

@@ -166,18 +166,6 @@ public sealed class ConsentStandIn : Component
         ((RectTransform)label.Transform).FillParent();
     }
 
-    private static Text Label(RectTransform parent, Vector2 position, int size, bool bold, string content)
-    {
-        RectTransform rect = RectTransform.Create("Text", parent);
-        rect.SizeDelta = new Vector2(860f, 320f);
-        rect.AnchoredPosition = position;
-        Text text = rect.SceneObject.AddComponent<Text>();
-        text.Font = bold ? FontAsset.DefaultBold : FontAsset.Default;
-        text.FontSize = size;
-        text.Color = new Color(0.12f, 0.14f, 0.2f, 1f);
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        text.Content = content;
-        return text;
-    }
+    private static Text Label(RectTransform parent, Vector2 position, int size, bool bold, string content) =>
+        StandInText.Label(parent, "Text", position, 320f, size, bold, content);
 }
