@@ -223,6 +223,20 @@ public sealed class OpenTypeFont : IDisposable
         }
     }
 
+    /// <summary>Walks the outline of <paramref name="glyph"/> into <paramref name="pen"/>, in ems with y up; a glyph
+    /// without ink (a space) or past the font's glyphs walks nothing.</summary>
+    public void DrawGlyph(int glyph, IGlyphPen pen)
+    {
+        ArgumentNullException.ThrowIfNull(pen);
+        lock (_sync)
+        {
+            if (!_disposed && glyph >= 0 && glyph < GlyphCount)
+            {
+                GlyphOutlines.Draw(_font.Handle, glyph, _perUnit, pen);
+            }
+        }
+    }
+
     public void Dispose()
     {
         lock (_sync)
