@@ -33,7 +33,8 @@ public sealed class MConfig : Component
     /// The record the pipeline uses. Without a holder in the loaded scenes (a match scene opened on its own, a test)
     /// the defaults apply, which switch every optional help off: that is what a missing configuration should mean.
     /// </summary>
-    public static MData Current => GetInstance()?.mConfigData ?? new MData();
+    public static MData Current =>
+        GetInstance()?.mConfigData ?? EngineHost.Current?.State<MConfigSlot>().Defaults ?? new MData();
 
     /// <summary>
     /// Parses <paramref name="dataString"/>; a valid record becomes the current one and is cached. An unreadable or

@@ -4,4 +4,7 @@ namespace Tarvo.Core.Dice;
 internal sealed class MConfigSlot
 {
     public MConfig? Holder;
+
+    /// <summary>The defaults that the throws of a host without a holder read (only read, never written).</summary>
+    public readonly MData Defaults = new();
 }
