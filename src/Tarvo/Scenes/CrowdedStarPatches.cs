@@ -20,6 +20,9 @@ public sealed class CrowdedStarPatches : Component
     // The index in BoardArt.StarCells of each board cell that is a star, -1 for the others.
     private static readonly int[] StarOfCell = MakeStarOfCell();
 
+    // The star cells as an array: the frame's loop reads them without an interface call per item.
+    private static readonly int[] StarCells = [.. BoardArt.StarCells];
+
     // Idle pawns per star cell, counted in one pass over the pawns each frame rather than once per star cell.
     private readonly int[] _idle = new int[BoardArt.StarCells.Count];
 
@@ -41,10 +44,11 @@ public sealed class CrowdedStarPatches : Component
 
         bool underKnown = false;
         Matrix4x4 under = default;
-        for (int i = 0; i < Patches.Count && i < BoardArt.StarCells.Count; i++)
+        int patches = Math.Min(Patches.Count, StarCells.Length);
+        for (int i = 0; i < patches; i++)
         {
             SpriteRenderer patch = Patches[i];
-            int cell = BoardArt.StarCells[i];
+            int cell = StarCells[i];
             bool crowded = known && _idle[i] >= 2;
             patch.Enabled = crowded;
             if (!crowded)

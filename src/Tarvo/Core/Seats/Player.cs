@@ -85,6 +85,7 @@ public sealed partial class Player : Component
     private Action? _onHasMovableGotties;
     private Action? _afterGottiMoveCheck;
     private DiceHandler? _botThrowDie;
+    private TarvoGameManager? _stallManager;
     private Tween? _holderPulse;
     private bool _awaitingThrow;
     private GottiScript? _movingGotti;
@@ -587,7 +588,8 @@ public sealed partial class Player : Component
     // ends its routine without handing back; without this the match would wait for it forever.
     private void PassTurnIfStalled()
     {
-        TarvoGameManager? manager = Manager;
+        // Asked every frame by every seat: the match manager is kept rather than looked up each time.
+        TarvoGameManager? manager = _stallManager is { IsAlive: true } ? _stallManager : _stallManager = Manager;
         if (manager is null || !manager.CanPlay || manager.GameEndCalled || manager.IsShowingWinnerPanel || manager.CurrentPlayer != this)
         {
             return;
