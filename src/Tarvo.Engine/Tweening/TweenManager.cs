@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarvo.Engine.Frames;
 using Tarvo.Engine.Logging;
 using Tarvo.Engine.Mathematics;
@@ -17,6 +18,7 @@ public sealed class TweenManager : IFrameSystem
     private readonly List<Tween> _tweens = new();
     private readonly GameTime _time;
     private readonly Func<IRandomSource> _random;
+    private bool _leaving;
 
     // The random source is read at each use: the host's source can be replaced (seeded in tests).
     internal TweenManager(GameTime time, EngineLog log, Func<IRandomSource> random)
@@ -122,9 +124,12 @@ public sealed class TweenManager : IFrameSystem
             // a failure the loop goes on with the next tween.
             try
             {
-                for (; i < count; i++)
+                // The list's own array: tweens made during the walk are appended past count and none leaves
+                // before the walk ends, so the first count slots stay as they are even if the list grows.
+                ReadOnlySpan<Tween> tweens = CollectionsMarshal.AsSpan(_tweens)[..count];
+                for (; i < tweens.Length; i++)
                 {
-                    _tweens[i].Advance(scaled, unscaled);
+                    tweens[i].Advance(scaled, unscaled);
                 }
             }
             catch (Exception e)
@@ -137,8 +142,14 @@ public sealed class TweenManager : IFrameSystem
             }
         }
 
-        // Finished tweens leave; the rest keep their order. Nothing is written back while none has left: a store into
-        // the list is a checked array write, paid per tween every frame otherwise.
+        // Finished tweens leave; the rest keep their order. The list is walked only when one may have left (killed or
+        // put in a sequence), and nothing is written back before the first gap.
+        if (!_leaving)
+        {
+            return;
+        }
+
+        _leaving = false;
         int w = 0;
         for (int r = 0; r < _tweens.Count; r++)
         {
@@ -172,6 +183,9 @@ public sealed class TweenManager : IFrameSystem
     internal static TweenManager Current => ObjectHost.RequireCurrentHost().Tweens;
 
     internal void Add(Tween tween) => _tweens.Add(tween);
+
+    /// <summary>A tween of this manager was killed or nested in a sequence: it leaves the list after the next walk.</summary>
+    internal void NoteLeaving() => _leaving = true;
 
     private int Apply(object key, bool byTarget, Operation action)
     {
