@@ -28,6 +28,9 @@ public abstract class Tween : IYieldInstruction
     private ILifetime? _targetLifetime;
     private object? _target;
     private Sequence? _parent;
+
+    // Callbacks live apart: most tweens have none, and a step then reads one field for all five.
+    private Callbacks? _callbacks;
     private bool _killed;
     private bool _paused;
     private bool _started;
@@ -134,15 +137,35 @@ public abstract class Tween : IYieldInstruction
 
     internal ILifetime? Link { get; set; }
 
-    internal Action? StartCallback { get; set; }
+    internal Action? StartCallback
+    {
+        get => _callbacks?.Start;
+        set => CallbacksToSet().Start = value;
+    }
 
-    internal Action? UpdateCallback { get; set; }
+    internal Action? UpdateCallback
+    {
+        get => _callbacks?.Update;
+        set => CallbacksToSet().Update = value;
+    }
 
-    internal Action? StepCompleteCallback { get; set; }
+    internal Action? StepCompleteCallback
+    {
+        get => _callbacks?.StepComplete;
+        set => CallbacksToSet().StepComplete = value;
+    }
 
-    internal Action? CompleteCallback { get; set; }
+    internal Action? CompleteCallback
+    {
+        get => _callbacks?.Complete;
+        set => CallbacksToSet().Complete = value;
+    }
 
-    internal Action? KillCallback { get; set; }
+    internal Action? KillCallback
+    {
+        get => _callbacks?.Kill;
+        set => CallbacksToSet().Kill = value;
+    }
 
     internal Sequence? Parent
     {
@@ -524,6 +547,17 @@ public abstract class Tween : IYieldInstruction
         }
     }
 
+    private Callbacks CallbacksToSet() => _callbacks ??= new Callbacks();
+
     private static double FullDurationOf(float duration, int loops) =>
         loops < 0 ? (duration > 0f ? double.PositiveInfinity : 0d) : (double)duration * loops;
+
+    private sealed class Callbacks
+    {
+        public Action? Start;
+        public Action? Update;
+        public Action? StepComplete;
+        public Action? Complete;
+        public Action? Kill;
+    }
 }
