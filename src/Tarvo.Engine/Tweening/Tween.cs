@@ -38,6 +38,9 @@ public abstract class Tween : IYieldInstruction
     private float _delayElapsed;
     private double _position;
     private int _completedLoops;
+
+    // The loop index the last step found (see Locate).
+    private double _lastWhole;
     private float _timeScale = 1f;
     private float _duration;
     private int _loops = 1;
@@ -460,17 +463,34 @@ public abstract class Tween : IYieldInstruction
         }
         else
         {
+            // The progress in the loop the last step was in is worked out beside the loop index rather than after
+            // it, so the two divisions run side by side; it is taken only when the index confirms that loop, and is
+            // then the same number the plain order gives.
+            double guess = _lastWhole;
+            double guessLocal = position - (guess * d);
+            double guessProgress = guessLocal / d;
             double whole = Math.Floor(position / d);
+            _lastWhole = whole;
             completed = (int)Math.Min(whole, int.MaxValue);
-            double local = position - (whole * d);
-            if (local <= 0d && whole > 0d)
+            double local;
+            if (whole == guess && guessLocal > 0d)
             {
-                whole -= 1d;
-                local = d;
+                local = guessLocal;
+            }
+            else
+            {
+                local = position - (whole * d);
+                if (local <= 0d && whole > 0d)
+                {
+                    whole -= 1d;
+                    local = d;
+                }
+
+                guessProgress = local / d;
             }
 
             loop = (int)Math.Min(whole, int.MaxValue);
-            progress = (float)Math.Clamp(local / d, 0d, 1d);
+            progress = (float)Math.Clamp(guessProgress, 0d, 1d);
         }
 
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1)

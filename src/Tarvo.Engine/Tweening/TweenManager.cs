@@ -18,6 +18,7 @@ public sealed class TweenManager : IFrameSystem
     private readonly List<Tween> _tweens = new();
     private readonly GameTime _time;
     private readonly Func<IRandomSource> _random;
+    private int _at;
     private bool _leaving;
 
     // The random source is read at each use: the host's source can be replaced (seeded in tests).
@@ -117,28 +118,32 @@ public sealed class TweenManager : IFrameSystem
         float scaled = _time.FrameDeltaTime;
         float unscaled = _time.UnscaledDeltaTime;
         int count = _tweens.Count;
-        int i = 0;
-        while (i < count)
+        int resume = 0;
+        while (resume < count)
         {
             // The guard spans the loop rather than each step, so the steps run without a protected region each; after
-            // a failure the loop goes on with the next tween.
+            // a failure the loop goes on with the next tween. The handler reads the failing index from a field, so
+            // the loop's own index stays in a register.
             try
             {
                 // The list's own array: tweens made during the walk are appended past count and none leaves
                 // before the walk ends, so the first count slots stay as they are even if the list grows.
                 ReadOnlySpan<Tween> tweens = CollectionsMarshal.AsSpan(_tweens)[..count];
-                for (; i < tweens.Length; i++)
+                for (int i = resume; i < tweens.Length; i++)
                 {
+                    _at = i;
                     tweens[i].Advance(scaled, unscaled);
                 }
+
+                resume = count;
             }
             catch (Exception e)
             {
                 // A tween that fails once would fail every frame; it is stopped.
-                Tween t = _tweens[i];
+                Tween t = _tweens[_at];
                 Log.Exception(e, "Tween on " + (t.Target?.ToString() ?? "no target") + " stopped");
                 t.Kill();
-                i++;
+                resume = _at + 1;
             }
         }
 
