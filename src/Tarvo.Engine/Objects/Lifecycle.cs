@@ -548,6 +548,7 @@ public sealed class Lifecycle
     {
         private readonly List<Component?> _items = new();
         private int _holes;
+        private int _at;
         private bool _walking;
 
         public void Add(Component c)
@@ -604,27 +605,32 @@ public sealed class Lifecycle
         {
             _walking = true;
             int count = _items.Count;
-            int i = 0;
-            while (i < count)
+            int resume = 0;
+            while (resume < count)
             {
                 // The guard spans the loop rather than each call (a protected region per call costs as much as a
-                // small update); after a failure the walk goes on with the next component.
+                // small update); after a failure the walk goes on with the next component. The handler reads the
+                // failing index from a field, so the loop's own index is not one the handler needs and stays in a
+                // register.
                 try
                 {
-                    for (; i < count; i++)
+                    for (int i = resume; i < count; i++)
                     {
                         Component? c = _items[i];
                         if (c is not null && c.Started && c.EnabledState)
                         {
                             // Called directly rather than through a delegate: this loop is most of a frame's cost.
+                            _at = i;
                             default(TCall).Call(c);
                         }
                     }
+
+                    resume = count;
                 }
                 catch (Exception e)
                 {
-                    owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + _items[i]);
-                    i++;
+                    owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + _items[_at]);
+                    resume = _at + 1;
                 }
             }
 
