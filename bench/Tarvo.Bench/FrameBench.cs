@@ -104,6 +104,11 @@ public static class FrameBench
         return us;
     }
 
+    // Like for like: the same 1,000 updates and 200 tween steps, the same in-out sine, the same transform writes.
+    // What the engine does on top by design, and this loop leaves out: each tween checks that its target still lives,
+    // honours pause, delay and its own time scale, keeps its time in double and counts finished loops (for step
+    // callbacks and the rule that a loop boundary belongs to the loop that ended), checks for callbacks, clamps the
+    // ease's ends and picks its ease at run time; each component is checked for started and enabled.
     private static double MeasureBaseline()
     {
         using var host = new HeadlessHost();

@@ -18,6 +18,10 @@ public sealed class EngineLog
     /// <summary>The least severe level echoed to the console: warnings by default, so a normal run stays quiet.</summary>
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
+    /// <summary>Whether a line of <paramref name="level"/> reaches anyone (a subscriber, or the console), so that a
+    /// caller can skip building a line that nobody would read.</summary>
+    public bool Listens(LogLevel level) => MessageLogged is not null || (WriteToConsole && level >= ConsoleLevel);
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);

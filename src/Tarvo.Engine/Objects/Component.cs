@@ -33,13 +33,25 @@ public abstract class Component : ILifetime, IRoutineOwner
     internal int LateUpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
     internal ComponentTraits? TraitsCache;
+    private SceneObject _sceneObject = null!;
+
+    // Kept beside the object rather than read through it: updates reach the clock through the host every frame.
+    private ObjectHost _host = null!;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    public SceneObject SceneObject
+    {
+        get => _sceneObject;
+        internal set
+        {
+            _sceneObject = value;
+            _host = value.Host;
+        }
+    }
 
     public Transform Transform => SceneObject.Transform;
 
-    public ObjectHost Host => SceneObject.Host;
+    public ObjectHost Host => _host ?? SceneObject.Host;
 
     /// <summary>False once destroyed (the reference stays valid).</summary>
     public bool IsAlive { get; internal set; } = true;

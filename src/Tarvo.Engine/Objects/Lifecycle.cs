@@ -160,28 +160,64 @@ public sealed class Lifecycle
         obj.ActiveInHierarchy = now;
         UiChanged(obj);
 
-        // Copy: callbacks may add or remove components. Enabling goes parents first, disabling children first.
-        Component[] comps = obj.Components.ToArray();
-        if (now)
+        // Copy: callbacks may add or remove components. Enabling goes parents first, disabling children first. The
+        // copies are rented, since showing and hiding objects is routine work in every frame of a match.
+        Component[] comps = Rent(obj.Components, out int compCount);
+        Transform[] children = Rent(obj.Transform.Children, out int childCount);
+        try
         {
-            foreach (Component c in comps)
+            if (now)
             {
-                Refresh(c);
+                for (int i = 0; i < compCount; i++)
+                {
+                    Refresh(comps[i]);
+                }
+            }
+
+            for (int i = 0; i < childCount; i++)
+            {
+                Propagate(children[i].SceneObject, now);
+            }
+
+            if (!now)
+            {
+                for (int i = 0; i < compCount; i++)
+                {
+                    Refresh(comps[i]);
+                }
             }
         }
-
-        Transform[] children = obj.Transform.Children.ToArray();
-        foreach (Transform child in children)
+        finally
         {
-            Propagate(child.SceneObject, now);
+            Return(comps, compCount);
+            Return(children, childCount);
+        }
+    }
+
+    private static T[] Rent<T>(IReadOnlyList<T> items, out int count)
+    {
+        count = items.Count;
+        if (count == 0)
+        {
+            return [];
         }
 
-        if (!now)
+        T[] copy = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        for (int i = 0; i < count; i++)
         {
-            foreach (Component c in comps)
-            {
-                Refresh(c);
-            }
+            copy[i] = items[i];
+        }
+
+        return copy;
+    }
+
+    private static void Return<T>(T[] copy, int count)
+    {
+        if (copy.Length > 0)
+        {
+            // Cleared, so a pooled array keeps no destroyed object alive.
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<T>.Shared.Return(copy);
         }
     }
 
@@ -548,6 +584,7 @@ public sealed class Lifecycle
     {
         private readonly List<Component?> _items = new();
         private int _holes;
+        private int _at;
         private bool _walking;
 
         public void Add(Component c)
@@ -604,27 +641,32 @@ public sealed class Lifecycle
         {
             _walking = true;
             int count = _items.Count;
-            int i = 0;
-            while (i < count)
+            int resume = 0;
+            while (resume < count)
             {
                 // The guard spans the loop rather than each call (a protected region per call costs as much as a
-                // small update); after a failure the walk goes on with the next component.
+                // small update); after a failure the walk goes on with the next component. The handler reads the
+                // failing index from a field, so the loop's own index is not one the handler needs and stays in a
+                // register.
                 try
                 {
-                    for (; i < count; i++)
+                    for (int i = resume; i < count; i++)
                     {
                         Component? c = _items[i];
                         if (c is not null && c.Started && c.EnabledState)
                         {
                             // Called directly rather than through a delegate: this loop is most of a frame's cost.
+                            _at = i;
                             default(TCall).Call(c);
                         }
                     }
+
+                    resume = count;
                 }
                 catch (Exception e)
                 {
-                    owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + _items[i]);
-                    i++;
+                    owner._log.Exception(e, (kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate") + " of " + _items[_at]);
+                    resume = _at + 1;
                 }
             }
 

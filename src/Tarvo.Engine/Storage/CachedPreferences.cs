@@ -86,8 +86,11 @@ public abstract class CachedPreferences : IPreferences
 
         lock (Gate)
         {
-            foreach (PreferenceChange change in batch.Changes)
+            // By index: a foreach over the read-only list would box its enumerator on every save.
+            IReadOnlyList<PreferenceChange> changes = batch.Changes;
+            for (int i = 0; i < changes.Count; i++)
             {
+                PreferenceChange change = changes[i];
                 if (change.Value is { } value)
                 {
                     _values[change.Key] = value;

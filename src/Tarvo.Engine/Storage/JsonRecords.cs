@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -16,6 +18,13 @@ namespace Tarvo.Engine.Storage;
 /// </summary>
 public static class JsonRecords
 {
+    // The buffer and writer of Serialize(value, previous), one pair per thread.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_bytes;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
+
     /// <summary>The configured options (read-only). Use these rather than building new ones.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
@@ -29,6 +38,37 @@ public static class JsonRecords
 
     /// <summary>The compact JSON text of <paramref name="value"/>, shaped by its static type <typeparamref name="T"/>.</summary>
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>
+    /// Like <see cref="Serialize{T}"/>, but answers <paramref name="previous"/> itself when the text would be the same
+    /// as it, so a record written again unchanged (a save each turn) makes no new string.
+    /// </summary>
+    public static string Serialize<T>(T value, string? previous)
+    {
+        ArrayBufferWriter<byte> bytes = t_bytes ??= new ArrayBufferWriter<byte>(4096);
+        Utf8JsonWriter writer = t_writer ??= new Utf8JsonWriter(bytes, new JsonWriterOptions
+        {
+            Encoder = Options.Encoder,
+            Indented = Options.WriteIndented,
+            MaxDepth = Options.MaxDepth,
+        });
+        bytes.ResetWrittenCount();
+        writer.Reset(bytes);
+        JsonSerializer.Serialize(writer, value, Options);
+        writer.Flush();
+        ReadOnlySpan<byte> utf8 = bytes.WrittenSpan;
+        char[] chars = ArrayPool<char>.Shared.Rent(Encoding.UTF8.GetMaxCharCount(utf8.Length));
+        try
+        {
+            int count = Encoding.UTF8.GetChars(utf8, chars);
+            ReadOnlySpan<char> text = chars.AsSpan(0, count);
+            return previous is not null && text.SequenceEqual(previous) ? previous : new string(text);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(chars);
+        }
+    }
 
     /// <summary>Reads a <typeparamref name="T"/>; throws <see cref="JsonRecordException"/> naming the type and the
     /// place when the text is not JSON, does not fit the type, or is the literal null.</summary>

@@ -8,23 +8,5 @@ internal sealed class FloatTween(TweenManager manager, Func<float> getter, Actio
 
     internal override float Add(float a, float b) => a + b;
 
-    internal override float ResolveEnd(float start, float end)
-    {
-        if (!shortestAngle)
-        {
-            return end;
-        }
-
-        float delta = (end - start) % 360f;
-        if (delta > 180f)
-        {
-            delta -= 360f;
-        }
-        else if (delta < -180f)
-        {
-            delta += 360f;
-        }
-
-        return start + delta;
-    }
+    internal override float ResolveEnd(float start, float end) => shortestAngle ? TweenMath.ShortestAngleEnd(start, end) : end;
 }

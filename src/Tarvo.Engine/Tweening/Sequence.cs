@@ -103,9 +103,8 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    internal override void Render(double previous, double position, bool silent)
+    internal override void Render(double previous, double position, int loop, float progress, bool silent)
     {
-        Locate(position, out int loop, out float progress);
         if (position < previous)
         {
             MoveHead(Timeline(progress), !silent);

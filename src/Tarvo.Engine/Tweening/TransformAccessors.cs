@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Tarvo.Engine.Mathematics;
 using Tarvo.Engine.Objects;
 
 namespace Tarvo.Engine.Tweening;
 
 /// <summary>
-/// The getters and setters that tweens of one transform read and write through, made once per transform: a pawn
-/// that hops from cell to cell starts new tweens of the same transform all match long, and they share these rather
-/// than each bringing a closure and two delegates. Kept beside the transform, gone with it.
+/// The getters and setters that the shaped tweens of one transform (jumps, punches, shakes, paths) read and write
+/// through, made once per transform: a pawn that hops from cell to cell starts new tweens of the same transform all
+/// match long, and they share these rather than each bringing a closure and two delegates. Kept beside the
+/// transform, gone with it. Plain value tweens of a transform need none (<see cref="TransformTween"/>).
 /// </summary>
 internal sealed class TransformAccessors
 {
@@ -22,10 +22,6 @@ internal sealed class TransformAccessors
         SetLocalPosition = v => t.LocalPosition = v;
         GetLocalScale = () => t.LocalScale;
         SetLocalScale = v => t.LocalScale = v;
-        GetAngle = () => MathUtil.AngleZ(t.Rotation);
-        SetAngle = v => t.Rotation = MathUtil.RotationZ(v);
-        GetLocalAngle = () => t.LocalAngleZ;
-        SetLocalAngle = v => t.LocalAngleZ = v;
     }
 
     public Func<Vector3> GetPosition { get; }
@@ -39,16 +35,6 @@ internal sealed class TransformAccessors
     public Func<Vector3> GetLocalScale { get; }
 
     public Action<Vector3> SetLocalScale { get; }
-
-    /// <summary>World rotation about z, in degrees.</summary>
-    public Func<float> GetAngle { get; }
-
-    public Action<float> SetAngle { get; }
-
-    /// <summary>Local rotation about z, in degrees.</summary>
-    public Func<float> GetLocalAngle { get; }
-
-    public Action<float> SetLocalAngle { get; }
 
     public static TransformAccessors Of(Transform transform) => Table.GetValue(transform, static t => new TransformAccessors(t));
 }

@@ -13,37 +13,25 @@ public static class TransformTweenExtensions
     private static TransformAccessors Of(Transform transform) => TransformAccessors.Of(transform);
 
     public static ValueTween<Vector3> TweenPosition(this Transform transform, Vector3 to, float duration) =>
-        new Vector3Tween(transform.Host.Tweens, Of(transform).GetPosition, Of(transform).SetPosition, to, duration).SetTarget(transform);
+        new TransformTween(transform, TransformProperty.Position, to, duration);
 
     public static ValueTween<Vector3> TweenLocalPosition(this Transform transform, Vector3 to, float duration) =>
-        new Vector3Tween(transform.Host.Tweens, Of(transform).GetLocalPosition, Of(transform).SetLocalPosition, to, duration).SetTarget(transform);
+        new TransformTween(transform, TransformProperty.LocalPosition, to, duration);
 
     /// <summary>Local scale to the same value on every axis.</summary>
     public static ValueTween<Vector3> TweenScale(this Transform transform, float to, float duration) =>
         TweenScale(transform, new Vector3(to), duration);
 
     public static ValueTween<Vector3> TweenScale(this Transform transform, Vector3 to, float duration) =>
-        new Vector3Tween(transform.Host.Tweens, Of(transform).GetLocalScale, Of(transform).SetLocalScale, to, duration).SetTarget(transform);
+        new TransformTween(transform, TransformProperty.LocalScale, to, duration);
 
     /// <summary>World rotation about z to <paramref name="angle"/> degrees (counter-clockwise).</summary>
     public static ValueTween<float> TweenRotation(this Transform transform, float angle, float duration, RotateMode mode = RotateMode.Fast) =>
-        new FloatTween(
-            transform.Host.Tweens,
-            Of(transform).GetAngle,
-            Of(transform).SetAngle,
-            angle,
-            duration,
-            mode == RotateMode.Fast).SetTarget(transform);
+        new TransformAngleTween(transform, local: false, angle, duration, mode == RotateMode.Fast);
 
     /// <summary>Local rotation about z to <paramref name="angle"/> degrees (counter-clockwise).</summary>
     public static ValueTween<float> TweenLocalRotation(this Transform transform, float angle, float duration, RotateMode mode = RotateMode.Fast) =>
-        new FloatTween(
-            transform.Host.Tweens,
-            Of(transform).GetLocalAngle,
-            Of(transform).SetLocalAngle,
-            angle,
-            duration,
-            mode == RotateMode.Fast).SetTarget(transform);
+        new TransformAngleTween(transform, local: true, angle, duration, mode == RotateMode.Fast);
 
     /// <summary>Hops <paramref name="jumps"/> times (each <paramref name="power"/> high in y) to the world point
     /// <paramref name="end"/>, landing exactly on it.</summary>

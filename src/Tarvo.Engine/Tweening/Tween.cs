@@ -22,9 +22,15 @@ namespace Tarvo.Engine.Tweening;
 /// </summary>
 public abstract class Tween : IYieldInstruction
 {
-    // The target as a lifetime, cast once: the check runs for every tween every frame.
+    // The target as a lifetime, cast once: the check runs for every tween every frame. A component target (the
+    // usual one) is kept apart so that check reads a field instead of calling through the interface.
+    private Component? _targetComponent;
     private ILifetime? _targetLifetime;
     private object? _target;
+    private Sequence? _parent;
+
+    // Callbacks live apart: most tweens have none, and a step then reads one field for all five.
+    private Callbacks? _callbacks;
     private bool _killed;
     private bool _paused;
     private bool _started;
@@ -32,6 +38,9 @@ public abstract class Tween : IYieldInstruction
     private float _delayElapsed;
     private double _position;
     private int _completedLoops;
+
+    // The loop index the last step found (see Locate).
+    private double _lastWhole;
     private float _timeScale = 1f;
     private float _duration;
     private int _loops = 1;
@@ -86,7 +95,8 @@ public abstract class Tween : IYieldInstruction
         internal set
         {
             _target = value;
-            _targetLifetime = value as ILifetime;
+            _targetComponent = value as Component;
+            _targetLifetime = _targetComponent is null ? value as ILifetime : null;
         }
     }
 
@@ -130,24 +140,54 @@ public abstract class Tween : IYieldInstruction
 
     internal ILifetime? Link { get; set; }
 
-    internal Action? StartCallback { get; set; }
+    internal Action? StartCallback
+    {
+        get => _callbacks?.Start;
+        set => CallbacksToSet().Start = value;
+    }
 
-    internal Action? UpdateCallback { get; set; }
+    internal Action? UpdateCallback
+    {
+        get => _callbacks?.Update;
+        set => CallbacksToSet().Update = value;
+    }
 
-    internal Action? StepCompleteCallback { get; set; }
+    internal Action? StepCompleteCallback
+    {
+        get => _callbacks?.StepComplete;
+        set => CallbacksToSet().StepComplete = value;
+    }
 
-    internal Action? CompleteCallback { get; set; }
+    internal Action? CompleteCallback
+    {
+        get => _callbacks?.Complete;
+        set => CallbacksToSet().Complete = value;
+    }
 
-    internal Action? KillCallback { get; set; }
+    internal Action? KillCallback
+    {
+        get => _callbacks?.Kill;
+        set => CallbacksToSet().Kill = value;
+    }
 
-    internal Sequence? Parent { get; set; }
+    internal Sequence? Parent
+    {
+        get => _parent;
+        set
+        {
+            _parent = value;
+            Manager.NoteLeaving();
+        }
+    }
 
     internal bool Started => _started;
 
     internal bool Killed => _killed;
 
     private bool IsLinkAlive =>
-        (_targetLifetime is null || _targetLifetime.IsAlive) && (Link is null || Link.IsAlive);
+        (_targetComponent is null || _targetComponent.IsAlive)
+        && (_targetLifetime is null || _targetLifetime.IsAlive)
+        && (Link is null || Link.IsAlive);
 
     /// <summary>A float tween on the current host.</summary>
     public static ValueTween<float> To(Func<float> getter, Action<float> setter, float to, float duration) =>
@@ -175,6 +215,7 @@ public abstract class Tween : IYieldInstruction
         }
 
         _killed = true;
+        Manager.NoteLeaving();
         OnKilled();
         Invoke(KillCallback, "OnKill");
     }
@@ -368,8 +409,8 @@ public abstract class Tween : IYieldInstruction
         double old = _position;
         int oldDone = _completedLoops;
         _position = target;
-        _completedLoops = CompletedLoopsAt(target);
-        Render(old, target, silent);
+        Locate(target, out int loop, out float progress, out _completedLoops);
+        Render(old, target, loop, progress, silent);
         if (_killed)
         {
             return;
@@ -403,32 +444,53 @@ public abstract class Tween : IYieldInstruction
     }
 
     /// <summary>Which loop <paramref name="position"/> falls in and the progress in it, in [0, 1], back-and-forth
-    /// loops already reversed. A position on a loop boundary belongs to the loop that just ended.</summary>
-    internal void Locate(double position, out int loop, out float progress)
+    /// loops already reversed, and how many loops are finished there. A position on a loop boundary belongs to the
+    /// loop that just ended (and counts it finished).</summary>
+    internal void Locate(double position, out int loop, out float progress, out int completed)
     {
-        float d = Duration;
+        float d = _duration;
         if (d <= 0f)
         {
-            loop = Math.Max(0, (Loops < 0 ? 1 : Loops) - 1);
+            loop = Math.Max(0, (_loops < 0 ? 1 : _loops) - 1);
             progress = 1f;
+            completed = _loops < 0 ? 1 : _loops;
         }
-        else if (position >= FullDuration)
+        else if (position >= _fullDuration)
         {
-            loop = Loops - 1;
+            loop = _loops - 1;
             progress = 1f;
+            completed = _loops < 0 ? 1 : _loops;
         }
         else
         {
+            // The progress in the loop the last step was in is worked out beside the loop index rather than after
+            // it, so the two divisions run side by side; it is taken only when the index confirms that loop, and is
+            // then the same number the plain order gives.
+            double guess = _lastWhole;
+            double guessLocal = position - (guess * d);
+            double guessProgress = guessLocal / d;
             double whole = Math.Floor(position / d);
-            double local = position - (whole * d);
-            if (local <= 0d && whole > 0d)
+            _lastWhole = whole;
+            completed = (int)Math.Min(whole, int.MaxValue);
+            double local;
+            if (whole == guess && guessLocal > 0d)
             {
-                whole -= 1d;
-                local = d;
+                local = guessLocal;
+            }
+            else
+            {
+                local = position - (whole * d);
+                if (local <= 0d && whole > 0d)
+                {
+                    whole -= 1d;
+                    local = d;
+                }
+
+                guessProgress = local / d;
             }
 
             loop = (int)Math.Min(whole, int.MaxValue);
-            progress = (float)Math.Clamp(local / d, 0d, 1d);
+            progress = (float)Math.Clamp(guessProgress, 0d, 1d);
         }
 
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
@@ -452,12 +514,10 @@ public abstract class Tween : IYieldInstruction
     {
     }
 
-    /// <summary>Shows the state at <paramref name="position"/>, having been at <paramref name="previous"/>.</summary>
-    internal virtual void Render(double previous, double position, bool silent)
-    {
-        Locate(position, out int loop, out float progress);
+    /// <summary>Shows the state at <paramref name="position"/>, having been at <paramref name="previous"/>; the
+    /// loop and linear progress there are given (see <see cref="Locate"/>).</summary>
+    internal virtual void Render(double previous, double position, int loop, float progress, bool silent) =>
         Apply(EaseAt(progress), progress, loop);
-    }
 
     /// <summary>Applies the value for eased progress (linear progress and loop index given for shapes that need them).</summary>
     internal virtual void Apply(float eased, float progress, int loop)
@@ -507,16 +567,17 @@ public abstract class Tween : IYieldInstruction
         }
     }
 
+    private Callbacks CallbacksToSet() => _callbacks ??= new Callbacks();
+
     private static double FullDurationOf(float duration, int loops) =>
         loops < 0 ? (duration > 0f ? double.PositiveInfinity : 0d) : (double)duration * loops;
 
-    private int CompletedLoopsAt(double position)
+    private sealed class Callbacks
     {
-        if (position >= FullDuration)
-        {
-            return Loops < 0 ? 1 : Loops;
-        }
-
-        return (int)Math.Min(Math.Floor(position / Duration), int.MaxValue);
+        public Action? Start;
+        public Action? Update;
+        public Action? StepComplete;
+        public Action? Complete;
+        public Action? Kill;
     }
 }

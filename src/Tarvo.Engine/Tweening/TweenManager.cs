@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarvo.Engine.Frames;
 using Tarvo.Engine.Logging;
 using Tarvo.Engine.Mathematics;
@@ -17,6 +18,8 @@ public sealed class TweenManager : IFrameSystem
     private readonly List<Tween> _tweens = new();
     private readonly GameTime _time;
     private readonly Func<IRandomSource> _random;
+    private int _at;
+    private bool _leaving;
 
     // The random source is read at each use: the host's source can be replaced (seeded in tests).
     internal TweenManager(GameTime time, EngineLog log, Func<IRandomSource> random)
@@ -115,30 +118,43 @@ public sealed class TweenManager : IFrameSystem
         float scaled = _time.FrameDeltaTime;
         float unscaled = _time.UnscaledDeltaTime;
         int count = _tweens.Count;
-        int i = 0;
-        while (i < count)
+        int resume = 0;
+        while (resume < count)
         {
             // The guard spans the loop rather than each step, so the steps run without a protected region each; after
-            // a failure the loop goes on with the next tween.
+            // a failure the loop goes on with the next tween. The handler reads the failing index from a field, so
+            // the loop's own index stays in a register.
             try
             {
-                for (; i < count; i++)
+                // The list's own array: tweens made during the walk are appended past count and none leaves
+                // before the walk ends, so the first count slots stay as they are even if the list grows.
+                ReadOnlySpan<Tween> tweens = CollectionsMarshal.AsSpan(_tweens)[..count];
+                for (int i = resume; i < tweens.Length; i++)
                 {
-                    _tweens[i].Advance(scaled, unscaled);
+                    _at = i;
+                    tweens[i].Advance(scaled, unscaled);
                 }
+
+                resume = count;
             }
             catch (Exception e)
             {
                 // A tween that fails once would fail every frame; it is stopped.
-                Tween t = _tweens[i];
+                Tween t = _tweens[_at];
                 Log.Exception(e, "Tween on " + (t.Target?.ToString() ?? "no target") + " stopped");
                 t.Kill();
-                i++;
+                resume = _at + 1;
             }
         }
 
-        // Finished tweens leave; the rest keep their order. Nothing is written back while none has left: a store into
-        // the list is a checked array write, paid per tween every frame otherwise.
+        // Finished tweens leave; the rest keep their order. The list is walked only when one may have left (killed or
+        // put in a sequence), and nothing is written back before the first gap.
+        if (!_leaving)
+        {
+            return;
+        }
+
+        _leaving = false;
         int w = 0;
         for (int r = 0; r < _tweens.Count; r++)
         {
@@ -172,6 +188,9 @@ public sealed class TweenManager : IFrameSystem
     internal static TweenManager Current => ObjectHost.RequireCurrentHost().Tweens;
 
     internal void Add(Tween tween) => _tweens.Add(tween);
+
+    /// <summary>A tween of this manager was killed or nested in a sequence: it leaves the list after the next walk.</summary>
+    internal void NoteLeaving() => _leaving = true;
 
     private int Apply(object key, bool byTarget, Operation action)
     {

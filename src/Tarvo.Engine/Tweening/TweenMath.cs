@@ -14,4 +14,20 @@ internal static class TweenMath
         return 0.5f * ((2f * p1) + ((p2 - p0) * t) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * t2)
             + (((3f * p1) - p0 - (3f * p2) + p3) * t3));
     }
+
+    /// <summary>The end angle (degrees) that reaches <paramref name="end"/> from <paramref name="start"/> the shortest way round.</summary>
+    public static float ShortestAngleEnd(float start, float end)
+    {
+        float delta = (end - start) % 360f;
+        if (delta > 180f)
+        {
+            delta -= 360f;
+        }
+        else if (delta < -180f)
+        {
+            delta += 360f;
+        }
+
+        return start + delta;
+    }
 }

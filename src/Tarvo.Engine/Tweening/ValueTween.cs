@@ -4,12 +4,14 @@ namespace Tarvo.Engine.Tweening;
 /// A tween of one value read and written through a getter and a setter: position, scale, rotation, colour, alpha,
 /// fill, anchored position, or any float or int. The start value is read at the first step, unless
 /// <see cref="From"/> set it.
+/// <para>Tweens of a transform's own values read and write the transform directly (<see cref="TransformTween"/>);
+/// every other value goes through the getter and setter it was made with.</para>
 /// </summary>
 public abstract class ValueTween<T> : Tween
     where T : struct
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
+    private readonly Func<T>? _getter;
+    private readonly Action<T>? _setter;
     private readonly T _endGiven;
     private T _start;
     private T _end;
@@ -21,6 +23,14 @@ public abstract class ValueTween<T> : Tween
     {
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _endGiven = end;
+        _end = end;
+    }
+
+    /// <summary>For a sealed form that overrides <see cref="Read"/> and <see cref="Write"/>.</summary>
+    private protected ValueTween(TweenManager manager, T end, float duration)
+        : base(manager, duration)
+    {
         _endGiven = end;
         _end = end;
     }
@@ -45,10 +55,10 @@ public abstract class ValueTween<T> : Tween
         }
 
         _from = true;
-        T current = _getter();
+        T current = Read();
         _start = _relative ? Add(current, _endGiven) : _endGiven;
         _end = ResolveEnd(_start, current);
-        _setter(_start);
+        Write(_start);
         return this;
     }
 
@@ -72,12 +82,17 @@ public abstract class ValueTween<T> : Tween
             return;
         }
 
-        _start = _getter();
+        _start = Read();
         _end = ResolveEnd(_start, _relative ? Add(_start, _endGiven) : _endGiven);
     }
 
-    internal override void Apply(float eased, float progress, int loop) =>
-        _setter(Lerp(_start, _end, IncrementalLoops(loop) + eased));
+    internal override void Render(double previous, double position, int loop, float progress, bool silent) =>
+        Write(Lerp(_start, _end, IncrementalLoops(loop) + EaseAt(progress)));
+
+    /// <summary>The target's current value.</summary>
+    internal virtual T Read() => _getter!();
+
+    internal virtual void Write(T value) => _setter!(value);
 
     /// <summary>Interpolates, exactly <paramref name="a"/> at 0 and exactly <paramref name="b"/> at 1 (extrapolating outside).</summary>
     internal abstract T Lerp(T a, T b, float t);

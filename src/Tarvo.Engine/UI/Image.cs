@@ -255,6 +255,12 @@ public sealed partial class Image : Graphic, IFillTarget, ILayoutElement
         Vector4 b = sprite.Border;
         Span<float> us = stackalloc float[] { u0, u0 + (b.X / tw), u1 - (b.Z / tw), u1 };
         Span<float> vs = stackalloc float[] { v1, v1 - (b.Y / th), v0 + (b.W / th), v0 };
+
+        // A centre drawn smaller than the sprite's own shows the middle of it instead of squeezing it: a squeezed
+        // centre samples a coarser mipmap than its corners, which shows as blurred bands beside crisp corners.
+        float texel = ReferencePixelsPerUnit / sprite.PixelsPerUnit / _pixelsPerUnitMultiplier;
+        CropCentre(us, (xs[2] - xs[1]) / texel / tw);
+        CropCentre(vs, (ys[2] - ys[1]) / texel / th);
         for (int y = 0; y < 3; y++)
         {
             for (int x = 0; x < 3; x++)
@@ -268,6 +274,20 @@ public sealed partial class Image : Graphic, IFillTarget, ILayoutElement
                     new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]), Color);
             }
         }
+    }
+
+    // Narrows the centre span [c[1], c[2]] of texture coordinates (either order) about its middle to the given width.
+    private static void CropCentre(Span<float> c, float width)
+    {
+        float have = MathF.Abs(c[2] - c[1]);
+        if (width <= 0f || width >= have)
+        {
+            return;
+        }
+
+        float mid = (c[1] + c[2]) / 2f, half = MathF.CopySign(width / 2f, c[2] - c[1]);
+        c[1] = mid - half;
+        c[2] = mid + half;
     }
 
     private void Set<T>(ref T field, T value)

@@ -250,9 +250,18 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
 
     private static bool AnyPerson()
     {
-        if (PlayersController.GetInstance() is { PlayerList.Count: > 0 } seats)
+        if (PlayersController.GetInstance() is { PlayerList: { Count: > 0 } list })
         {
-            return seats.PlayerList.Exists(static s => s is { IsAlive: true, playerType: PlayerType.Human or PlayerType.Online });
+            // Asked every frame: a plain loop, no delegate call per seat.
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is { IsAlive: true, playerType: PlayerType.Human or PlayerType.Online })
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
 
         foreach (ColorName colour in Enum.GetValues<ColorName>())

@@ -20,8 +20,16 @@ public sealed class CrowdedStarPatches : Component
     // The index in BoardArt.StarCells of each board cell that is a star, -1 for the others.
     private static readonly int[] StarOfCell = MakeStarOfCell();
 
+    // The star cells as an array: the frame's loop reads them without an interface call per item.
+    private static readonly int[] StarCells = [.. BoardArt.StarCells];
+
     // Idle pawns per star cell, counted in one pass over the pawns each frame rather than once per star cell.
     private readonly int[] _idle = new int[BoardArt.StarCells.Count];
+
+    // Where each patch was last put: the cell's point and the matrix of the board under it.
+    private readonly bool[] _placed = new bool[BoardArt.StarCells.Count];
+    private readonly Vector2[] _placedAt = new Vector2[BoardArt.StarCells.Count];
+    private readonly Matrix4x4[] _placedUnder = new Matrix4x4[BoardArt.StarCells.Count];
 
     protected override void LateUpdate()
     {
@@ -31,13 +39,16 @@ public sealed class CrowdedStarPatches : Component
         Array.Clear(_idle);
         if (known)
         {
-            CountIdlePawns(seats!, _idle);
+            CountIdlePawns(seats!, board!.IsAlive ? board.CurrentBoard : null, _idle);
         }
 
-        for (int i = 0; i < Patches.Count && i < BoardArt.StarCells.Count; i++)
+        bool underKnown = false;
+        Matrix4x4 under = default;
+        int patches = Math.Min(Patches.Count, StarCells.Length);
+        for (int i = 0; i < patches; i++)
         {
             SpriteRenderer patch = Patches[i];
-            int cell = BoardArt.StarCells[i];
+            int cell = StarCells[i];
             bool crowded = known && _idle[i] >= 2;
             patch.Enabled = crowded;
             if (!crowded)
@@ -45,14 +56,29 @@ public sealed class CrowdedStarPatches : Component
                 continue;
             }
 
+            // A move goes through the inverse of the board's matrix, so a patch is moved only when its cell's point
+            // or the board under it changed since it was last placed (nothing else moves it).
             Vector2 at = board!.GetTransformPosition(cell);
-            patch.Transform.Position = new Vector3(at, 0f);
+            if (!underKnown)
+            {
+                under = patch.Transform.Parent?.LocalToWorld ?? Matrix4x4.Identity;
+                underKnown = true;
+            }
+
+            if (!_placed[i] || _placedAt[i] != at || _placedUnder[i] != under)
+            {
+                patch.Transform.Position = new Vector3(at, 0f);
+                _placed[i] = true;
+                _placedAt[i] = at;
+                _placedUnder[i] = under;
+            }
+
             patch.Color = CellColour(seats!, cell);
         }
     }
 
     /// <summary>Adds each idle pawn standing on a star cell to that cell's count, in the order of <see cref="BoardArt.StarCells"/>.</summary>
-    private static void CountIdlePawns(List<Player> seats, int[] counts)
+    private static void CountIdlePawns(List<Player> seats, BoardData? board, int[] counts)
     {
         for (int s = 0; s < seats.Count; s++)
         {
@@ -62,15 +88,23 @@ public sealed class CrowdedStarPatches : Component
                 continue;
             }
 
-            foreach (GottiScript pawn in seat.Gotties)
+            List<GottiScript> pawns = seat.Gotties;
+            for (int g = 0; g < pawns.Count; g++)
             {
-                if (pawn is not { IsAlive: true, IsMoving: false, Ending: false } || !pawn.SceneObject.ActiveInHierarchy
-                    || pawn.RelativePosition < 0)
+                // Pawns in base, in the home column or on the move are the common case and the cheapest to rule out.
+                GottiScript? pawn = pawns[g];
+                if (pawn is null)
                 {
                     continue;
                 }
 
-                int cell = pawn.AbsolutePosition;
+                int step = pawn.RelativePosition;
+                if (step < 0 || pawn.Ending || pawn.IsMoving || !pawn.IsAlive || !pawn.SceneObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                int cell = pawn.RingCell(step, board);
                 int star = (uint)cell < (uint)StarOfCell.Length ? StarOfCell[cell] : -1;
                 if (star >= 0)
                 {

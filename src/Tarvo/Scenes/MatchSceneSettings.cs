@@ -68,10 +68,10 @@ public static class MatchSceneSettings
     public static readonly Vector2[] DieHolderPositions = [new(-5.55f, -9.75f), new(-5.55f, 9.75f), new(5.55f, 9.75f), new(5.55f, -9.75f)];
 
     /// <summary>Name label centre relative to the die holder (x mirrored for the right-hand seats).</summary>
-    public static readonly Vector2 NameOffset = new(3.3f, 0.3f);
+    public static readonly Vector2 NameOffset = new(3.5f, 0.3f);
 
     /// <summary>Percentage label centre relative to the die holder (x mirrored for the right-hand seats).</summary>
-    public static readonly Vector2 PercentOffset = new(3.3f, -0.42f);
+    public static readonly Vector2 PercentOffset = new(3.5f, -0.42f);
 
     /// <summary>Where a seat's team ribbon sits, from its die holder (x mirrored on the right-hand side).</summary>
     public static readonly Vector2 TeamOffset = new(2.3f, 1.15f);

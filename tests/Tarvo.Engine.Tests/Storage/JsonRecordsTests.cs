@@ -96,6 +96,23 @@ public sealed class JsonRecordsTests
         Assert.True(float.IsNaN(back.stars));
     }
 
+    [Fact]
+    public void A_text_written_again_is_the_same_text_and_reuses_an_equal_previous_one()
+    {
+        var progress = new Progress { name = "Gül \"x\" <b>", stars = float.NaN, unlocked = [1, 2, 3], scores = [7] };
+        object[] records = [new MixedRecord(), progress, new List<Progress> { new(), progress }];
+        foreach (object record in records)
+        {
+            string plain = JsonRecords.Serialize(record);
+            string same = new(plain.AsSpan());
+            string other = plain + " ";
+
+            Assert.Same(same, JsonRecords.Serialize(record, same));
+            Assert.Equal(plain, JsonRecords.Serialize(record, other));
+            Assert.Equal(plain, JsonRecords.Serialize(record, null));
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("null")]

@@ -140,6 +140,26 @@ public sealed class ImageMeshTests : IDisposable
         Assert.Equal(new[] { -30f, 0f, 30f }, xs);
     }
 
+    // A squeezed centre would sample a coarser mipmap than the corners beside it (blurred bands on a small button);
+    // a centre smaller than the sprite's shows the sprite's middle at one texel per pixel, a larger one stretches.
+    [Theory]
+    [InlineData(70f, 60f, 0.35f, 0.55f, 0.375f, 0.625f)] // centre 20 x 20 of the sprite's 50 x 40: its middle
+    [InlineData(400f, 300f, 0.2f, 0.7f, 0.25f, 0.75f)] // larger than the sprite: the whole centre, stretched
+    public void A_sliced_centre_smaller_than_the_sprite_shows_its_middle(float width, float height, float uMin, float uMax, float vMin, float vMax)
+    {
+        var sprite = new Sprite(new Texture("button", 100, 80), border: new Vector4(20f, 20f, 30f, 20f), pixelsPerUnit: 100f);
+        Image image = MakeImage(new Vector2(width, height), sprite);
+        image.Type = ImageType.Sliced;
+
+        UiVertex[] centre = image.Mesh.Vertices.Skip(4 * 6).Take(6).ToArray();
+
+        Assert.Equal(uMin, centre.Min(v => v.Uv.X), 4);
+        Assert.Equal(uMax, centre.Max(v => v.Uv.X), 4);
+        Assert.Equal(vMin, centre.Min(v => v.Uv.Y), 4);
+        Assert.Equal(vMax, centre.Max(v => v.Uv.Y), 4);
+        Assert.Equal(width * height, Area(image.Mesh), 1);
+    }
+
     [Fact]
     public void A_simple_image_keeps_the_sprite_aspect_when_asked()
     {

@@ -137,14 +137,13 @@ public sealed partial class GottiScript : Component, Tarvo.InventoryWindows.IPaw
             return home - (endingPosition is >= 0 and <= 6 ? endingPosition : EndingPosition);
         }
 
-        if (relativePosition < 0)
-        {
-            return relativePosition;
-        }
-
-        int ring = Board?.BoardTotalOutCellCount ?? 52;
-        return (relativePosition + (13 * seat)) % ring;
+        return relativePosition < 0 ? relativePosition : RingCell(relativePosition, Board);
     }
+
+    /// <summary>The board cell of a ring step on <paramref name="board"/> (negative steps unchanged), for callers that
+    /// look the board up once for many pawns.</summary>
+    internal int RingCell(int relativePosition, BoardData? board) =>
+        relativePosition < 0 ? relativePosition : (relativePosition + (13 * SeatIndex)) % (board?.BoardTotalOutCellCount ?? 52);
 
     /// <summary>
     /// Places the pawn at once. A <paramref name="position"/> other than -1 is a board cell (or a negative step) and

@@ -62,6 +62,8 @@ public sealed class DieValuePipeline
     /// <summary>The seat's last two values, for the third-six ban.</summary>
     public readonly Queue<int> ForSixPrevious2Rolls = new();
 
+    private readonly List<int> _safeCandidates = new(6);
+
     /// <summary>Kept for the seat's record; no rule reads it.</summary>
     public readonly Queue<int> Previous3Rolls = new();
 
@@ -146,7 +148,7 @@ public sealed class DieValuePipeline
     /// </summary>
     public int GetNumberOfTurnWastedAtStart(DieSeat seat)
     {
-        if (seat.Pawns.Any(p => p.Step >= 0))
+        if (AnyStepFrom(seat.Pawns, 0))
         {
             _numberOfWastefulAttemps = 0;
             return 0;
@@ -259,7 +261,7 @@ public sealed class DieValuePipeline
             queue.Dequeue();
         }
 
-        if (!forForceRoll && queue.Count == 2 && queue.All(x => x == num))
+        if (!forForceRoll && queue.Count == 2 && AllEqual(queue, num))
         {
             int other;
             do
@@ -295,7 +297,7 @@ public sealed class DieValuePipeline
             return true;
         }
 
-        return window.Count(x => x == rolledNumber) < allowed || justEnterToObservationQueue;
+        return CountOf(window, rolledNumber) < allowed || justEnterToObservationQueue;
     }
 
     internal void EnqueueRolledNumber(int rolledNumber)
@@ -311,11 +313,24 @@ public sealed class DieValuePipeline
 
     internal int GetSafeNumber(DieThrow t, int rolledNumber, bool isHuman)
     {
-        var candidates = new List<int> { 1, 2, 3, 4, 5, 6 };
-        ApplyHumanBias(t.Random, candidates, isHuman);
-        if (rolledNumbersList is not null)
+        // One list kept for the seat, filled again each time.
+        List<int> candidates = _safeCandidates;
+        candidates.Clear();
+        for (int face = 1; face <= 6; face++)
         {
-            candidates.RemoveAll(rolledNumbersList.Contains);
+            candidates.Add(face);
+        }
+
+        ApplyHumanBias(t.Random, candidates, isHuman);
+        if (rolledNumbersList is { } recent)
+        {
+            for (int i = candidates.Count - 1; i >= 0; i--)
+            {
+                if (recent.Contains(candidates[i]))
+                {
+                    candidates.RemoveAt(i);
+                }
+            }
         }
 
         if (candidates.Count > 0)
@@ -370,7 +385,7 @@ public sealed class DieValuePipeline
     {
         if (ForSixPrevious2Rolls.Count == 2)
         {
-            if (v == 6 && ForSixPrevious2Rolls.All(x => x == 6))
+            if (v == 6 && AllEqual(ForSixPrevious2Rolls, 6))
             {
                 v = t.Random.Range(1, 6);
             }
@@ -425,7 +440,7 @@ public sealed class DieValuePipeline
 
     internal static int FixNotMovedChances(DieThrow t, int v)
     {
-        if (t.Seat.Pawns.Any(p => p.Step <= 0))
+        if (AnyStepUpTo(t.Seat.Pawns, 0))
         {
             return 6;
         }
@@ -538,7 +553,7 @@ public sealed class DieValuePipeline
                     continue;
                 }
 
-                if (table.Seats[s].Pawns.Any(victim => victim.Cell == landing && !victim.IsSafe))
+                if (AnyUnsafeAt(table.Seats[s].Pawns, landing))
                 {
                     return true;
                 }
@@ -564,7 +579,7 @@ public sealed class DieValuePipeline
             for (int s = 0; s < table.Seats.Length; s++)
             {
                 if (s != seatIndex && table.Seats[s].IsHuman
-                    && table.Seats[s].Pawns.Any(victim => victim.Cell == landing && !victim.IsSafe))
+                    && AnyUnsafeAt(table.Seats[s].Pawns, landing))
                 {
                     return true;
                 }
@@ -587,5 +602,73 @@ public sealed class DieValuePipeline
         }
 
         return true;
+    }
+
+    // The questions below are asked for every throw; plain loops, where a query with a lambda that captures a value
+    // would make a closure and a delegate each time.
+    private static bool AnyUnsafeAt(DiePawn[] pawns, int cell)
+    {
+        foreach (DiePawn p in pawns)
+        {
+            if (p.Cell == cell && !p.IsSafe)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool AnyStepFrom(DiePawn[] pawns, int step)
+    {
+        foreach (DiePawn p in pawns)
+        {
+            if (p.Step >= step)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool AnyStepUpTo(DiePawn[] pawns, int step)
+    {
+        foreach (DiePawn p in pawns)
+        {
+            if (p.Step <= step)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool AllEqual(Queue<int> values, int value)
+    {
+        foreach (int v in values)
+        {
+            if (v != value)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static int CountOf(Queue<int> values, int value)
+    {
+        int count = 0;
+        foreach (int v in values)
+        {
+            if (v == value)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 }

@@ -20,20 +20,27 @@ public sealed class MConfig : Component
     /// (not kept), or null.</summary>
     public static MConfig? GetInstance()
     {
-        MConfig? instance = HostState<MConfigSlot>.Current.Holder;
+        MConfigSlot slot = HostState<MConfigSlot>.Current;
+        MConfig? instance = slot.Holder;
         if (instance is { IsAlive: true } && ReferenceEquals(instance.Host, EngineHost.Current))
         {
             return instance;
         }
 
-        return EngineHost.Current?.FindObjectOfType<MConfig>();
+        // A host where no holder lives has nothing to search for; a match scene on its own asks on every throw.
+        return slot.Alive > 0 ? EngineHost.Current?.FindObjectOfType<MConfig>() : null;
     }
+
+    protected override void OnCreate() => Host.State<MConfigSlot>().Alive++;
+
+    protected override void OnDestroy() => Host.State<MConfigSlot>().Alive--;
 
     /// <summary>
     /// The record the pipeline uses. Without a holder in the loaded scenes (a match scene opened on its own, a test)
     /// the defaults apply, which switch every optional help off: that is what a missing configuration should mean.
     /// </summary>
-    public static MData Current => GetInstance()?.mConfigData ?? new MData();
+    public static MData Current =>
+        GetInstance()?.mConfigData ?? EngineHost.Current?.State<MConfigSlot>().Defaults ?? new MData();
 
     /// <summary>
     /// Parses <paramref name="dataString"/>; a valid record becomes the current one and is cached. An unreadable or

@@ -4,4 +4,10 @@ namespace Tarvo.Core.Dice;
 internal sealed class MConfigSlot
 {
     public MConfig? Holder;
+
+    /// <summary>Holders made on the host and not yet destroyed.</summary>
+    public int Alive;
+
+    /// <summary>The defaults that the throws of a host without a holder read (only read, never written).</summary>
+    public readonly MData Defaults = new();
 }

@@ -396,6 +396,10 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
         TarvoStatsSaver.SaveOnTurnChange();
     }
 
+    // Waits hold only their length, so every turn change can share them.
+    private static readonly WaitForSecondsRealtime ShortTurnPause = new(0.2f);
+    private static readonly WaitForSecondsRealtime TurnPause = new(0.3f);
+
     private IEnumerator _ChangeTurnRoutine(bool change, bool pause)
     {
         int generation = ++_turnGeneration;
@@ -431,7 +435,7 @@ public sealed partial class TarvoGameManager : Singleton<TarvoGameManager>
 
             if (pause)
             {
-                yield return new WaitForSecondsRealtime(listed > 0 ? 0.2f : 0.3f);
+                yield return listed > 0 ? ShortTurnPause : TurnPause;
             }
 
             logic.ManageDicePrivileges();

@@ -35,6 +35,10 @@ public class TarvoGameLogic : Singleton<TarvoGameLogic>
 
     private readonly float[] _scoreCopy = new float[4];
 
+    // The percentage texts last made, and their values.
+    private readonly string?[] _percentTexts = new string?[4];
+    private readonly int[] _percentShown = new int[4];
+
     protected static TarvoGameManager? Manager => TarvoGameManager.GetInstance();
 
     protected static List<Player> Seats => PlayersController.GetInstance()?.PlayerList ?? [];
@@ -291,7 +295,16 @@ public class TarvoGameLogic : Singleton<TarvoGameLogic>
         for (int i = 0; i < 4; i++)
         {
             float value = getTeamScores && isCoOpMode ? (_scoreCopy[i] + _scoreCopy[Partner(i)]) / 2f : _scoreCopy[i];
-            scoreTexts[i] = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)MathF.Floor(value));
+            // Scores are shown after every step, and mostly only the mover's changes: a seat whose percentage stays
+            // keeps its text rather than getting a new copy of it.
+            int percent = (int)MathF.Floor(value);
+            if (percent != _percentShown[i] || !ReferenceEquals(scoreTexts[i], _percentTexts[i]))
+            {
+                _percentTexts[i] = string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+                _percentShown[i] = percent;
+            }
+
+            scoreTexts[i] = _percentTexts[i]!;
         }
 
         return scoreTexts;

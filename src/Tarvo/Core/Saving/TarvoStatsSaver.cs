@@ -23,6 +23,9 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
 {
     private TarvoStateData _stateData = new();
 
+    // The scores record of a save, pointed at the rule set's scores while it is written.
+    private readonly ScoreData _scoreRecord = new();
+
     private static TarvoStatsSaverHooks Hooks => HostState<TarvoStatsSaverHooks>.Current;
 
     /// <summary>Raised with the operation's name on every call (lets tests see that the save points are reached).</summary>
@@ -177,12 +180,17 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
         if ((manager?.CanContinueAfterWin ?? true) && playing > 1)
         {
             // One batch: a crash or a failed write leaves the board of one save with the scores of that same save.
+            // A text the same as the one stored (the scores often are, between two saves) is written again as the
+            // stored string itself rather than as a new copy of it. The batch is new each time: a store that fails to
+            // write keeps it for a retry.
             TarvoGameLogic? logic = manager?.gameLogic;
+            _scoreRecord.scores = logic?.scores ?? [];
             Prefs.Apply(new PreferenceBatch()
                 .SetString(Constant.KEY_LastPlayMode, Constant.PlayType)
-                .SetString(Constant.KEY_TARVO_STATES_DATA, JsonRecords.Serialize(_stateData))
+                .SetString(Constant.KEY_TARVO_STATES_DATA, JsonRecords.Serialize(_stateData, Prefs.GetString(Constant.KEY_TARVO_STATES_DATA, string.Empty)))
                 .SetString(Constant.KEY_TARVO_MODES_SPECIFIC_DATA, logic?.GetJsonFromState() ?? string.Empty)
-                .SetString(Constant.KEY_TARVO_SCORES, JsonRecords.Serialize(new ScoreData { scores = logic?.scores ?? [] })));
+                .SetString(Constant.KEY_TARVO_SCORES, JsonRecords.Serialize(_scoreRecord, Prefs.GetString(Constant.KEY_TARVO_SCORES, string.Empty))));
+            _scoreRecord.scores = [];
             return;
         }
 

@@ -13,6 +13,13 @@ public sealed partial class Player
     // Without a match manager (a seat on its own) the seat keeps its own table history.
     private readonly Queue<int> _ownRollHistory = new();
 
+    // The snapshots the pipeline reads, kept and filled in again rather than made for every throw and question.
+    private readonly DieTable _queryTable = new();
+    private DieThrow? _throw;
+    private GameManipulation? _throwManipulation;
+    private Func<int, int>? _manipulateByProgress;
+    private Action? _takeDieOutOfReadyState;
+
     /// <summary>The seat's die-value pipeline and its state (windows, counters, averages).</summary>
     public DieValuePipeline DieValue { get; } = new();
 
@@ -82,28 +89,34 @@ public sealed partial class Player
         return DieValue.GetNumberOfTurnWastedAtStart(table.Seats[seat]);
     }
 
-    /// <summary>Everything one throw of the pipeline reads, taken now.</summary>
+    /// <summary>Everything one throw of the pipeline reads, taken now. The record and its table are this seat's own,
+    /// filled in again for each throw: the pipeline reads them only while it works the throw out.</summary>
     internal DieThrow CreateDieThrow()
     {
-        DieTable table = BuildDieTable(out int seat);
         TarvoGameManager? manager = TarvoGameManager.GetInstance();
-        GameManipulation? manipulation = GameManipulation.GetInstance() is { IsAlive: true } m ? m : null;
-        return new DieThrow
-        {
-            Table = table,
-            SeatIndex = seat,
-            Random = Host.Random,
-            Assist = MConfig.Current,
-            GlobalRolls = manager is { IsAlive: true } ? manager.GlobalPlayerRollQueue : _ownRollHistory,
-            TotalNotMovedChances = _totalNotMovedChances,
-            MaxWastedTurns = manipulation?.maxWastedTurns,
-            ManipulateByProgress = manipulation is null ? null : v => manipulation.ManipulateRollAccordingToProgress(this, v),
-            TakeDieOutOfReadyState = () => dice?.DiceReadyToRoll(false),
-        };
+        _throwManipulation = GameManipulation.GetInstance() is { IsAlive: true } m ? m : null;
+        DieThrow t = _throw ??= new DieThrow { Table = new DieTable(), Random = Host.Random };
+        FillDieTable(t.Table, out t.SeatIndex);
+        t.Random = Host.Random;
+        t.Assist = MConfig.Current;
+        t.GlobalRolls = manager is { IsAlive: true } ? manager.GlobalPlayerRollQueue : _ownRollHistory;
+        t.TotalNotMovedChances = _totalNotMovedChances;
+        t.MaxWastedTurns = _throwManipulation?.maxWastedTurns;
+        t.ManipulateByProgress = _throwManipulation is null ? null : _manipulateByProgress ??= v => _throwManipulation!.ManipulateRollAccordingToProgress(this, v);
+        t.TakeDieOutOfReadyState = _takeDieOutOfReadyState ??= () => dice?.DiceReadyToRoll(false);
+        return t;
     }
 
-    /// <summary>The board as the pipeline sees it: all seats of the seat list, and this seat's place in it.</summary>
+    /// <summary>The board as the pipeline sees it: all seats of the seat list, and this seat's place in it. The table
+    /// is this seat's own, filled in again by each question (a throw has a table of its own, so a question asked while
+    /// a throw is worked out leaves the throw's alone).</summary>
     internal DieTable BuildDieTable(out int seatIndex)
+    {
+        FillDieTable(_queryTable, out seatIndex);
+        return _queryTable;
+    }
+
+    private void FillDieTable(DieTable table, out int seatIndex)
     {
         PlayersController? controller = PlayersController.GetInstance() is { IsAlive: true } c ? c : null;
         List<Player> players = controller?.PlayerList ?? [this];
@@ -114,34 +127,41 @@ public sealed partial class Player
             seatIndex = 0;
         }
 
-        var seats = new DieSeat[players.Count];
+        if (table.Seats.Length != players.Count)
+        {
+            table.Seats = new DieSeat[players.Count];
+        }
+
+        DieSeat[] seats = table.Seats;
         for (int i = 0; i < seats.Length; i++)
         {
-            seats[i] = Snapshot(players[i]);
+            Snapshot(players[i], seats[i] ??= new DieSeat());
         }
 
         TarvoGameManager? manager = TarvoGameManager.GetInstance() is { IsAlive: true } g ? g : null;
         TarvoGameLogic? logic = manager?.gameLogic;
-        return new DieTable
-        {
-            Seats = seats,
-            IsCoOpMode = logic?.isCoOpMode ?? manager?.IsCoOpMode ?? false,
-            PlayingPlayers = controller?.PlayingPlayers.Count ?? seats.Count(s => s.Type != PlayerType.None),
-            TotalHumans = controller?.TotalHumans ?? seats.Count(s => s.IsHuman),
-            PlayingWithBots = manager?.playingWithBots ?? seats.Any(s => s.Type == PlayerType.Bot),
-        };
+        table.IsCoOpMode = logic?.isCoOpMode ?? manager?.IsCoOpMode ?? false;
+        table.PlayingPlayers = controller?.PlayingPlayers.Count ?? seats.Count(s => s.Type != PlayerType.None);
+        table.TotalHumans = controller?.TotalHumans ?? seats.Count(s => s.IsHuman);
+        table.PlayingWithBots = manager?.playingWithBots ?? seats.Any(s => s.Type == PlayerType.Bot);
     }
 
-    private static DieSeat Snapshot(Player player)
+    private static void Snapshot(Player player, DieSeat seat)
     {
-        var pawns = new DiePawn[player.Gotties.Count];
+        if (seat.Pawns.Length != player.Gotties.Count)
+        {
+            seat.Pawns = new DiePawn[player.Gotties.Count];
+        }
+
+        DiePawn[] pawns = seat.Pawns;
         for (int i = 0; i < pawns.Length; i++)
         {
             GottiScript g = player.Gotties[i];
             pawns[i] = new DiePawn(g.AbsolutePosition, g.RelativePosition, g.IsSafe);
         }
 
-        return new DieSeat { Type = player.playerType, TotalMoved = player.PlayerTotalMoved, Pawns = pawns };
+        seat.Type = player.playerType;
+        seat.TotalMoved = player.PlayerTotalMoved;
     }
 
     partial void OnDieValueStart() =>

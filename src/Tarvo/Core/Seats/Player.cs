@@ -79,6 +79,13 @@ public sealed partial class Player : Component
     private bool _usedTouch;
     private Tween? delayCall;
     private Tween? _botThrowCall;
+
+    // Delegates made once per seat instead of for every throw and move.
+    private Action? _botThrow;
+    private Action? _onHasMovableGotties;
+    private Action? _afterGottiMoveCheck;
+    private DiceHandler? _botThrowDie;
+    private TarvoGameManager? _stallManager;
     private Tween? _holderPulse;
     private bool _awaitingThrow;
     private GottiScript? _movingGotti;
@@ -177,15 +184,18 @@ public sealed partial class Player : Component
         if (playerType == PlayerType.Bot)
         {
             _botThrowCall?.Kill();
-            DiceHandler die = dice;
-            _botThrowCall = Host.Tweens.DelayedCall(BotThrowDelay, () =>
-            {
-                _botThrowCall = null;
-                if (die.IsAlive)
-                {
-                    die.BeginRoll(new Vector2(Host.Random.Range(-30f, 30f), Host.Random.Range(-30f, 30f)), false);
-                }
-            }, unscaled: true).SetLink(this);
+            _botThrowDie = dice;
+            _botThrowCall = Host.Tweens.DelayedCall(BotThrowDelay, _botThrow ??= BotThrow, unscaled: true).SetLink(this);
+        }
+    }
+
+    // The computer's throw, with the die it was readied for.
+    private void BotThrow()
+    {
+        _botThrowCall = null;
+        if (_botThrowDie is { IsAlive: true } die)
+        {
+            die.BeginRoll(new Vector2(Host.Random.Range(-30f, 30f), Host.Random.Range(-30f, 30f)), false);
         }
     }
 
@@ -259,14 +269,14 @@ public sealed partial class Player : Component
         if (CurrentPlayerMoveAbleGotties.Count > 0)
         {
             float wait = IsDeathMatch && playerType == PlayerType.Bot ? 0.9f + Host.Random.Range(0f, 1f) : MoveDelay;
-            delayCall = Host.Tweens.DelayedCall(wait, OnHasMovableGotties, unscaled: true).SetLink(this);
+            delayCall = Host.Tweens.DelayedCall(wait, _onHasMovableGotties ??= OnHasMovableGotties, unscaled: true).SetLink(this);
             return;
         }
 
         _totalNotMovedChances++;
         myEvent = Logic?.CanRollAgainWith(_rolledNumber) == true ? PlayerEvent.RollAgainNumberHit : PlayerEvent.None;
         float pause = IsDeathMatch ? NoMoveDelay + Host.Random.Range(0f, 0.3f) : NoMoveDelay;
-        delayCall = Host.Tweens.DelayedCall(pause, AfterGottiMoveCheck, unscaled: true).SetLink(this);
+        delayCall = Host.Tweens.DelayedCall(pause, _afterGottiMoveCheck ??= AfterGottiMoveCheck, unscaled: true).SetLink(this);
     }
 
     /// <summary>Moves a single legal pawn, the first of pawns that all share a step, or lets the person or the
@@ -357,7 +367,7 @@ public sealed partial class Player : Component
         }
 
         GottiManager.GetInstance()?.ArrangeAllGotties();
-        gotti.MoveGotti(_rolledNumber, AfterGottiMoveCheck);
+        gotti.MoveGotti(_rolledNumber, _afterGottiMoveCheck ??= AfterGottiMoveCheck);
     }
 
     /// <summary>Moves the pawn the computer player chooses for the thrown value.</summary>
@@ -578,7 +588,8 @@ public sealed partial class Player : Component
     // ends its routine without handing back; without this the match would wait for it forever.
     private void PassTurnIfStalled()
     {
-        TarvoGameManager? manager = Manager;
+        // Asked every frame by every seat: the match manager is kept rather than looked up each time.
+        TarvoGameManager? manager = _stallManager is { IsAlive: true } ? _stallManager : _stallManager = Manager;
         if (manager is null || !manager.CanPlay || manager.GameEndCalled || manager.IsShowingWinnerPanel || manager.CurrentPlayer != this)
         {
             return;

@@ -1,6 +1,7 @@
 using Tarvo.Core.Board;
 using Tarvo.Core.Flow;
 using Tarvo.Core.Rules;
+using Tarvo.Engine.Logging;
 using Tarvo.Engine.Objects;
 
 namespace Tarvo.Core.Seats;
@@ -17,6 +18,8 @@ public sealed class PlayerLogic : Component
 
     // Reused by every listing; callers keep the reference and must expect it to be refilled by the next call.
     private List<GottiScript> _moveableGotties = new();
+
+    private readonly List<GottiScript> _opponents = new();
 
     private static TarvoGameLogic? Logic => TarvoGameManager.GetInstance()?.gameLogic;
 
@@ -117,7 +120,10 @@ public sealed class PlayerLogic : Component
             }
         }
 
-        Host.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, ">>>>> : {0} {1}", powerupScore, powerupPick?.AbsolutePosition ?? -1));
+        if (Host.Log.Listens(LogLevel.Info))
+        {
+            Host.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, ">>>>> : {0} {1}", powerupScore, powerupPick?.AbsolutePosition ?? -1));
+        }
 
         if (escape.Count == 0)
         {
@@ -378,9 +384,11 @@ public sealed class PlayerLogic : Component
         return minScore;
     }
 
+    // The list is kept and filled again for each move the computer chooses; it is read only while choosing.
     private List<GottiScript> OpponentGotties()
     {
-        var list = new List<GottiScript>();
+        List<GottiScript> list = _opponents;
+        list.Clear();
         Player me = Seat;
         bool team = TarvoGameManager.GetInstance()?.IsCoOpMode == true;
         if (PlayersController.GetInstance() is not { } seats)

@@ -28,7 +28,7 @@ public sealed class RippleEffect : Component
 
     public float duration = 1f;
 
-    public Sequence? rippleSeq;
+    public Tween? rippleSeq;
 
     // The settings the kept sequence was built for.
     private (float, float, float, float, float, float, float, SpriteRenderer?) _builtFor;
@@ -55,7 +55,7 @@ public sealed class RippleEffect : Component
             rest.DrawSize = new Vector2(startSize);
         }
 
-        // Every pulse with the same settings is the same sequence, from the same rest values: it is built once and
+        // Every pulse with the same settings is the same tween, from the same rest values: it is made once and
         // played again, so the pawn's steps that each take a ripple make no new tweens.
         var settings = (startScale, endScale, startAlpha, endAlpha, startSize, endSize, duration, ripple);
         if (rippleSeq is { IsActive: true } && settings == _builtFor)
@@ -65,23 +65,29 @@ public sealed class RippleEffect : Component
         }
 
         rippleSeq?.Kill();
+
+        // One tween over the whole pulse drives the scale, the alpha and the size, each eased like a tween of its own
+        // in each half; a ripple plays under every pawn step, and six tweens in a sequence cost several times one.
         float half = duration / 2f;
-        rippleSeq = Host.Tweens.Sequence().Append(Transform.TweenScale(endScale, half));
-        if (ripple is { } grow)
-        {
-            rippleSeq.Join(grow.TweenAlpha(endAlpha, half)).Join(Size(grow, endSize, half));
-        }
-
-        rippleSeq.Append(Transform.TweenScale(startScale, half));
-        if (ripple is { } shrink)
-        {
-            rippleSeq.Join(shrink.TweenAlpha(startAlpha, half)).Join(Size(shrink, startSize, half));
-        }
-
-        rippleSeq.SetAutoKill(false).SetLink(this);
+        Ease ease = Host.Tweens.DefaultEase;
+        rippleSeq = Host.Tweens.To(static () => 0f, at => Pulse(at, half, ease), duration, duration)
+            .SetEase(Ease.Linear).SetAutoKill(false).SetLink(this);
         _builtFor = settings;
     }
 
-    private Tween Size(SpriteRenderer sprite, float to, float seconds) =>
-        Host.Tweens.To(() => sprite.DrawSize.X, v => sprite.DrawSize = new Vector2(v), to, seconds).SetTarget(sprite);
+    // The pulse at <paramref name="at"/> seconds: from rest to the end values in the first half, back in the second.
+    private void Pulse(float at, float half, Ease ease)
+    {
+        bool back = at > half;
+        float t = EaseFunctions.Evaluate(ease, half > 0f ? (back ? at - half : at) / half : 1f);
+        Transform.LocalScale = new Vector3(back ? Lerp(endScale, startScale, t) : Lerp(startScale, endScale, t));
+        if (ripple is { } sprite)
+        {
+            sprite.Color = sprite.Color.WithAlpha(back ? Lerp(endAlpha, startAlpha, t) : Lerp(startAlpha, endAlpha, t));
+            sprite.DrawSize = new Vector2(back ? Lerp(endSize, startSize, t) : Lerp(startSize, endSize, t));
+        }
+    }
+
+    // Lands exactly on both ends, as the tweens' own interpolation does.
+    private static float Lerp(float a, float b, float t) => (a * (1f - t)) + (b * t);
 }
