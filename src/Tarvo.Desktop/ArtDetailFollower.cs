@@ -7,7 +7,7 @@ namespace Tarvo.Desktop;
 
 /// <summary>
 /// Before each picture, gives the art the detail the window now shows it at: a window made larger than the art was
-/// drawn for has it drawn again at full detail, and the renderer lets go of the old textures.
+/// drawn for has it drawn again at the detail it needs, and the renderer lets go of the old textures.
 /// </summary>
 public sealed class ArtDetailFollower(EngineHost host) : IFrameSystem
 {
@@ -16,7 +16,7 @@ public sealed class ArtDetailFollower(EngineHost host) : IFrameSystem
         if (ArtLibrary.FollowWindowScale(host.Screen.Scale, host.Renderer.Release))
         {
             host.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Art drawn again at full detail for a window scale of {host.Screen.Scale:0.00} in {ArtLibrary.RedrawMilliseconds:0} ms."));
+                $"Art drawn again at {(ArtScale.Reduction == 1 ? "full" : "half")} detail for a window scale of {host.Screen.Scale:0.00} in {ArtLibrary.RedrawMilliseconds:0} ms."));
         }
     }
 }

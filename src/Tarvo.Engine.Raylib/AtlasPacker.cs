@@ -6,7 +6,7 @@ internal static class AtlasPacker
     public sealed record Result(int Width, int Height, (int X, int Y)[] Positions);
 
     /// <summary>Positions (of the unpadded top-left corners) for rectangles of the given sizes, in a power-of-two
-    /// width about as wide as the packed area is tall.</summary>
+    /// width about as wide as the packed area is tall, and a height of the shelves used.</summary>
     public static Result Pack(IReadOnlyList<(int Width, int Height)> sizes, int padding)
     {
         long area = 0;
@@ -42,12 +42,8 @@ internal static class AtlasPacker
             shelf = Math.Max(shelf, ph);
         }
 
-        int height = 1;
-        while (height < y + shelf)
-        {
-            height *= 2;
-        }
-
-        return new Result(width, Math.Max(height, 1), positions);
+        // Only as tall as the shelves, in whole blocks of 8 rows so that the first mipmap levels stay whole.
+        int height = (y + shelf + 7) & ~7;
+        return new Result(width, Math.Max(height, 8), positions);
     }
 }

@@ -5,8 +5,8 @@ namespace Tarvo.Engine.Raylib;
 
 /// <summary>
 /// One font file (or Raylib's built-in font): metrics, glyph presence and shaping from the file through HarfBuzz, and
-/// glyph atlases keyed by glyph id at a few raster sizes, drawn by id through SkiaSharp on the render thread when new
-/// glyphs are asked for.
+/// glyph atlases keyed by glyph id at a few raster sizes, drawn by id from the font's outlines on the render thread
+/// when new glyphs are asked for.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
@@ -133,13 +133,7 @@ internal sealed class FontFace : IDisposable
                 continue;
             }
 
-            if (Rasterizer(log) is not { } rasterizer)
-            {
-                atlas.Fill([], log, Path!);
-                continue;
-            }
-
-            atlas.Fill(rasterizer.Draw(atlas.Wanted, atlas.PixelsPerEm), log, Path!);
+            atlas.Fill(Rasterize(atlas, log), log, Path!);
         }
     }
 
@@ -147,35 +141,29 @@ internal sealed class FontFace : IDisposable
     {
         _small?.Dispose();
         _large?.Dispose();
-
-        _rasterizer?.Dispose();
         _font?.Dispose();
     }
 
     private static bool IsFormat(int codepoint) =>
         System.Globalization.CharUnicodeInfo.GetUnicodeCategory(codepoint) == System.Globalization.UnicodeCategory.Format;
 
-    private GlyphRasterizer? Rasterizer(EngineLog log)
+    private List<RasterGlyph> Rasterize(GlyphAtlas atlas, EngineLog log)
     {
-        if (_rasterizer is null && !_rasterizerFailed)
+        if (_font is null || _rasterizerFailed)
         {
-            string reason = "SkiaSharp cannot read the file";
-            try
-            {
-                _rasterizer = GlyphRasterizer.Open(Path!);
-            }
-            catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
-            {
-                reason = "SkiaSharp could not be loaded: " + e.Message;
-            }
-
-            if (_rasterizer is null)
-            {
-                _rasterizerFailed = true;
-                log.Warning($"Glyphs of {Path} could not be drawn ({reason}); its text is not shown.");
-            }
+            return [];
         }
 
-        return _rasterizer;
+        try
+        {
+            _rasterizer ??= new GlyphRasterizer(_font);
+            return _rasterizer.Draw(atlas.Wanted, atlas.PixelsPerEm);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _rasterizerFailed = true;
+            log.Warning($"Glyphs of {Path} could not be drawn ({e.Message}); its text is not shown.");
+            return [];
+        }
     }
 }

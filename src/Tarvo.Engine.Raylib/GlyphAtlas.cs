@@ -59,11 +59,8 @@ internal sealed class GlyphAtlas : IDisposable
     {
         IsDirty = false;
         AtlasPacker.Result packed = AtlasPacker.Pack(glyphs.ConvertAll(g => (g.Width, g.Height)), Padding);
-        byte[] rgba = new byte[packed.Width * packed.Height * 4];
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-        }
+        // One byte a pixel, the glyph's coverage: the texture is sampled as white with it as alpha.
+        byte[] coverage = new byte[packed.Width * packed.Height];
 
         var metrics = new Dictionary<int, GlyphMetric>(glyphs.Count);
         for (int i = 0; i < glyphs.Count; i++)
@@ -72,18 +69,14 @@ internal sealed class GlyphAtlas : IDisposable
             var (x, y) = packed.Positions[i];
             for (int row = 0; row < g.Height; row++)
             {
-                int dst = (((y + row) * packed.Width) + x) * 4;
-                for (int col = 0; col < g.Width; col++)
-                {
-                    rgba[dst + (col * 4) + 3] = g.Pixels[(row * g.Width) + col];
-                }
+                g.Pixels.AsSpan(row * g.Width, g.Width).CopyTo(coverage.AsSpan(((y + row) * packed.Width) + x));
             }
 
             metrics[g.GlyphId] = new GlyphMetric(g.OffsetX - Padding, g.OffsetY - Padding, 0f,
                 x - Padding, y - Padding, g.Width + (2 * Padding), g.Height + (2 * Padding));
         }
 
-        Texture2D texture = GpuTexture.Upload(rgba, packed.Width, packed.Height, smooth: true);
+        Texture2D texture = GpuTexture.Upload(coverage, packed.Width, packed.Height, smooth: true, coverage: true);
         if (texture.Id == 0)
         {
             log.Warning($"The glyph atlas of {what} ({packed.Width}×{packed.Height}) could not be uploaded; its new glyphs are not drawn.");

@@ -33,7 +33,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Vector2 _offset;
     private bool _failedUpload;
     private long _releasedBytes;
-    private const long CollectAfterBytes = 4L << 20;
+    private const long CollectAfterBytes = 1L << 20;
 
     public RaylibRenderer(RaylibFontProvider fonts, EngineLog log)
     {
@@ -453,7 +453,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // The CPU pixels of an uploaded texture are garbage now, but large arrays wait for a full collection, which the
     // collector might not run for a long while: until then every texture would take its memory twice. When a scene's
-    // textures arrive together, a collection once enough of them piled up returns that memory at once.
+    // textures arrive together, a collection after each megabyte of them keeps the CPU copies from piling up on top of
+    // the GPU copies made meanwhile (that sum was the run's peak of memory); a collection costs a few milliseconds.
     private void ReleasedPixels(EngineTexture texture)
     {
         if (texture.KeepPixels || texture.HasPixels)

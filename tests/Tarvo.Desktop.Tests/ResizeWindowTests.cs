@@ -2,15 +2,17 @@ namespace Tarvo.Desktop.Tests;
 
 /// <summary>
 /// The real program under a virtual display, its window resized by the X server's test tools while a match runs:
-/// art drawn for the small window is drawn again once the window shows the canvas larger than its reference size.
+/// art drawn for the default window (half the reference canvas) is drawn again once the window shows the canvas larger
+/// than that, at full detail once it shows it larger than its reference size.
 /// </summary>
 [Collection("window")]
 public class ResizeWindowTests
 {
     [XdotoolTheory]
-    [InlineData(1200, 2100, true)]
-    [InlineData(700, 1200, false)]
-    public void A_window_made_larger_than_the_art_has_the_art_drawn_again_at_full_detail(int width, int height, bool redrawn)
+    [InlineData(1200, 2100, "full")]
+    [InlineData(700, 1200, "half")]
+    [InlineData(500, 880, null)]
+    public void A_window_made_larger_than_the_art_has_the_art_drawn_again_at_more_detail(int width, int height, string? detail)
     {
         string script = $$"""
             set -u
@@ -38,6 +40,10 @@ public class ResizeWindowTests
 
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ":\n" + run.Output);
         Assert.Equal((width, height), shot);
-        Assert.Equal(redrawn, log.Contains("Art drawn again at full detail", StringComparison.Ordinal));
+        Assert.Equal(detail is not null, log.Contains("Art drawn again", StringComparison.Ordinal));
+        if (detail is not null)
+        {
+            Assert.Contains("Art drawn again at " + detail + " detail", log, StringComparison.Ordinal);
+        }
     }
 }

@@ -62,10 +62,14 @@ public sealed class OpenTypeFont : IDisposable
     /// <summary>Reads a font file; null with a reason when it cannot be read or is no usable font.</summary>
     public static OpenTypeFont? Load(string path, out string? error)
     {
-        byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            using Microsoft.Win32.SafeHandles.SafeFileHandle file = File.OpenHandle(path);
+            if (RandomAccess.GetLength(file) < 12)
+            {
+                error = "too short to be a font";
+                return null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -73,7 +77,8 @@ public sealed class OpenTypeFont : IDisposable
             return null;
         }
 
-        return FromBytes(data, out error);
+        // HarfBuzz maps the file rather than holding a copy of it: only the tables and glyphs in use take memory.
+        return FromBlob(Blob.FromFile(path), out error);
     }
 
     /// <summary>A font from the bytes of a file (the first face of a collection); null with a reason for anything else.</summary>
@@ -97,6 +102,11 @@ public sealed class OpenTypeFont : IDisposable
             pin.Free();
         }
 
+        return FromBlob(blob, out error);
+    }
+
+    private static OpenTypeFont? FromBlob(Blob blob, out string? error)
+    {
         var face = new Face(blob, 0);
         string? problem = face.GlyphCount <= 0 ? "no glyphs (not an OpenType or TrueType font)"
             : face.UnitsPerEm <= 0 ? "units per em is zero"
@@ -210,6 +220,20 @@ public sealed class OpenTypeFont : IDisposable
             }
 
             output.AddRange(glyphs);
+        }
+    }
+
+    /// <summary>Walks the outline of <paramref name="glyph"/> into <paramref name="pen"/>, in ems with y up; a glyph
+    /// without ink (a space) or past the font's glyphs walks nothing.</summary>
+    public void DrawGlyph(int glyph, IGlyphPen pen)
+    {
+        ArgumentNullException.ThrowIfNull(pen);
+        lock (_sync)
+        {
+            if (!_disposed && glyph >= 0 && glyph < GlyphCount)
+            {
+                GlyphOutlines.Draw(_font.Handle, glyph, _perUnit, pen);
+            }
         }
     }
 

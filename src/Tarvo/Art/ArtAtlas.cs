@@ -4,9 +4,12 @@ using Tarvo.Engine.Rendering;
 namespace Tarvo.Art;
 
 /// <summary>
-/// Packs the small sprites into shared square pages (shelf packing), so that pawns, dice and icons draw from a
-/// few textures and batch: 2048 pixels a side at full detail, 1024 at the default reduction, which holds a quarter. Each sprite keeps 8 transparent pixels around it and starts on a multiple of 8, so that
-/// the first mipmap levels do not mix neighbours. Large art (board, backgrounds) keeps a texture of its own.
+/// Packs the small sprites into shared pages (shelf packing), so that pawns, icons and badges draw from a few textures
+/// and batch: 2048×512 pixels at full detail, 1024×256 at the default reduction. Each sprite
+/// keeps 8 transparent pixels around it and starts on a multiple of 8, so that the first mipmap levels do not mix
+/// neighbours. Art too tall for a page (buttons, panels, the die) keeps a texture of its own, exactly its size: in
+/// pages such pictures left most of a square page empty, which the first menu uploaded whole. Large art (board,
+/// backgrounds) keeps its own texture too.
 /// </summary>
 internal static class ArtAtlas
 {
@@ -18,6 +21,8 @@ internal static class ArtAtlas
     private static int _shelfHeight;
 
     private static int PageSize => 2048 / ArtScale.Reduction;
+
+    private static int PageHeight => PageSize / 4;
 
     public static IReadOnlyList<Texture> Pages
     {
@@ -61,6 +66,11 @@ internal static class ArtAtlas
         }
 
         canvas.BleedEdges(Gap);
+        if (src.Height + (2 * Gap) > PageHeight)
+        {
+            return new Sprite(src, null, pivot, pixelsPerUnit, border, name);
+        }
+
         byte[] block = Padded(src);
 
         lock (Gate)
@@ -73,9 +83,9 @@ internal static class ArtAtlas
                 _shelfHeight = 0;
             }
 
-            if (PageList.Count == 0 || _shelfY + h > PageSize)
+            if (PageList.Count == 0 || _shelfY + h > PageHeight)
             {
-                PageList.Add(new Texture("art-atlas-" + PageList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), PageSize, PageSize));
+                PageList.Add(new Texture("art-atlas-" + PageList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), PageSize, PageHeight));
                 _shelfX = 0;
                 _shelfY = 0;
                 _shelfHeight = 0;

@@ -6,7 +6,8 @@ namespace Tarvo.Art;
 /// <summary>
 /// Full-screen backgrounds for the 1080×1920 canvas, as interface sprites of native size 1080 × 1920. They are drawn at
 /// half the detail of the other art (at the default reduction, 540×960 texture pixels): a soft gradient has no edge to
-/// sharpen, and a texture at the canvas size would cost 8 MB each.
+/// sharpen, and a texture at the canvas size would cost 8 MB each. Never below 540×960, though: the faint stripes of
+/// the menu's would soften on a window that size.
 /// </summary>
 public static class BackgroundArt
 {
@@ -53,7 +54,7 @@ public static class BackgroundArt
         return canvas;
     }
 
-    private static float Detail => ArtScale.UiTexelsPerPixel / 2f;
+    private static float Detail => MathF.Max(ArtScale.UiTexelsPerPixel / 2f, 0.5f);
 
     private static Sprite Finish(PixelCanvas canvas) =>
         new(canvas.Texture, null, new Vector2(0.5f, 0.5f), 100f * Detail, default, canvas.Texture.Name);

@@ -12,7 +12,7 @@ public class GlyphRasterizerTests
     public void Glyphs_by_id_have_ink_where_the_font_puts_it_relative_to_the_baseline()
     {
         using OpenTypeFont font = OpenTypeFont.Load(Arabic, out string? error) ?? throw new InvalidOperationException(error);
-        using GlyphRasterizer rasterizer = GlyphRasterizer.Open(Arabic) ?? throw new InvalidOperationException("SkiaSharp cannot read " + Arabic);
+        var rasterizer = new GlyphRasterizer(font);
         var shaped = new List<ShapedGlyph>();
         font.Shape([0x0644, 0x0627], true, shaped); // lam + alef: one ligature glyph, which no character maps to
         int ligature = Assert.Single(shaped).GlyphId;
