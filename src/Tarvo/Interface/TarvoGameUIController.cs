@@ -252,9 +252,11 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
         MatchTexts.Show(gameTypeTitle, key);
     }
 
-    private static bool AnyPerson()
+    private PlayersController? _seats;
+
+    private bool AnyPerson()
     {
-        if (PlayersController.GetInstance() is { PlayerList: { Count: > 0 } list })
+        if (PlayersController.GetInstance(ref _seats) is { PlayerList: { Count: > 0 } list })
         {
             // Asked every frame: a plain loop, no delegate call per seat.
             for (int i = 0; i < list.Count; i++)

@@ -31,10 +31,13 @@ public sealed class CrowdedStarPatches : Component
     private readonly Vector2[] _placedAt = new Vector2[BoardArt.StarCells.Count];
     private readonly Matrix4x4[] _placedUnder = new Matrix4x4[BoardArt.StarCells.Count];
 
+    private BoardManager? _board;
+    private PlayersController? _seats;
+
     protected override void LateUpdate()
     {
-        BoardManager? board = BoardManager.GetInstance();
-        List<Player>? seats = PlayersController.GetInstance()?.PlayerList;
+        BoardManager? board = BoardManager.GetInstance(ref _board);
+        List<Player>? seats = PlayersController.GetInstance(ref _seats)?.PlayerList;
         bool known = board is not null && seats is not null;
         Array.Clear(_idle);
         if (known)
