@@ -41,6 +41,12 @@ public abstract class Singleton<T> : Component
         return slot.Instance;
     }
 
+    /// <summary>
+    /// <see cref="GetInstance()"/> for callers that ask every frame: the instance kept in <paramref name="kept"/> while
+    /// it is alive (a live instance is the registered one, since a second one removes itself), else the lookup, kept.
+    /// </summary>
+    public static T? GetInstance(ref T? kept) => kept is { IsAlive: true } live ? live : kept = GetInstance();
+
     /// <summary>Registers this instance when no live one is registered, else removes this duplicate. An override
     /// calls this base step first.</summary>
     protected override void OnCreate()

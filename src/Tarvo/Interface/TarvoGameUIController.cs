@@ -68,6 +68,10 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
 
     private string? _subtitleKey;
 
+    // Team play is chosen before the match and read once when it starts: the frame's check of the subtitle then asks
+    // only the seats, not the preference store.
+    private bool _team;
+
     /// <summary>Shows the how-to-play panel when it is hidden, hides it when it is shown.</summary>
     public void ToggleHowtoPlayHandler() => howtoPlayPanel?.SetActive(!howtoPlayPanel.ActiveSelf);
 
@@ -209,6 +213,7 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
             }
         }
 
+        _team = Prefs.GetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0) == 1;
         ShowSubtitle();
 
         try
@@ -237,8 +242,7 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
     /// </summary>
     private void ShowSubtitle()
     {
-        string key = Prefs.GetInt(Constant.KEY_TARVO_IS_TEAM_MODE, 0) == 1 ? LocKeys.Team
-            : AnyPerson() ? LocKeys.Solo : LocKeys.ComputersOnly;
+        string key = _team ? LocKeys.Team : AnyPerson() ? LocKeys.Solo : LocKeys.ComputersOnly;
         if (string.Equals(key, _subtitleKey, StringComparison.Ordinal))
         {
             return;
@@ -248,9 +252,11 @@ public sealed class TarvoGameUIController : Singleton<TarvoGameUIController>, IM
         MatchTexts.Show(gameTypeTitle, key);
     }
 
-    private static bool AnyPerson()
+    private PlayersController? _seats;
+
+    private bool AnyPerson()
     {
-        if (PlayersController.GetInstance() is { PlayerList: { Count: > 0 } list })
+        if (PlayersController.GetInstance(ref _seats) is { PlayerList: { Count: > 0 } list })
         {
             // Asked every frame: a plain loop, no delegate call per seat.
             for (int i = 0; i < list.Count; i++)

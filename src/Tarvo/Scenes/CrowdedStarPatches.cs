@@ -31,10 +31,16 @@ public sealed class CrowdedStarPatches : Component
     private readonly Vector2[] _placedAt = new Vector2[BoardArt.StarCells.Count];
     private readonly Matrix4x4[] _placedUnder = new Matrix4x4[BoardArt.StarCells.Count];
 
+    // Whether a patch may be shown since the last walk over them.
+    private bool _mayShow = true;
+
+    private BoardManager? _board;
+    private PlayersController? _seats;
+
     protected override void LateUpdate()
     {
-        BoardManager? board = BoardManager.GetInstance();
-        List<Player>? seats = PlayersController.GetInstance()?.PlayerList;
+        BoardManager? board = BoardManager.GetInstance(ref _board);
+        List<Player>? seats = PlayersController.GetInstance(ref _seats)?.PlayerList;
         bool known = board is not null && seats is not null;
         Array.Clear(_idle);
         if (known)
@@ -42,6 +48,20 @@ public sealed class CrowdedStarPatches : Component
             CountIdlePawns(seats!, board!.IsAlive ? board.CurrentBoard : null, _idle);
         }
 
+        // Most frames no star is crowded and every patch is already hidden: nothing to do then. The first frame
+        // always walks the patches, so they start hidden whatever the scene made them.
+        bool anyCrowded = false;
+        for (int i = 0; i < _idle.Length; i++)
+        {
+            anyCrowded |= _idle[i] >= 2;
+        }
+
+        if (!anyCrowded && !_mayShow)
+        {
+            return;
+        }
+
+        _mayShow = anyCrowded;
         bool underKnown = false;
         Matrix4x4 under = default;
         int patches = Math.Min(Patches.Count, StarCells.Length);

@@ -22,9 +22,11 @@ public sealed class TurnHighlight : Component
     /// <summary>The seat in turn that is highlighted now, or null.</summary>
     public Player? Highlighted { get; private set; }
 
+    private TarvoGameManager? _manager;
+
     protected override void LateUpdate()
     {
-        TarvoGameManager? manager = TarvoGameManager.GetInstance();
+        TarvoGameManager? manager = TarvoGameManager.GetInstance(ref _manager);
         Player? current = manager?.CurrentPlayer;
         if (current is not { IsAlive: true } || current.playerType == PlayerType.None || current.Ranking > 0)
         {

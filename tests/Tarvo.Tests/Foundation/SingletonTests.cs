@@ -101,18 +101,24 @@ public class SingletonTests : IDisposable
         Assert.Same(m, Manager.GetInstance());
     }
 
+    // The kept form (for callers that ask every frame) answers what the plain lookup answers at every step.
     [Fact]
     public void Destroyed_instance_is_returned_until_a_new_one_registers()
     {
+        Manager? kept = null;
         Manager old = Make("old");
+        Assert.Same(old, Manager.GetInstance(ref kept));
         _game.Host.Destroy(old.SceneObject);
         _game.Host.Step(0.016f);
 
         Assert.Same(old, Manager.GetInstance());
+        Assert.Same(old, Manager.GetInstance(ref kept));
         Assert.False(old.IsAlive);
 
         Manager fresh = Make("fresh");
         Assert.Same(fresh, Manager.GetInstance());
+        Assert.Same(fresh, Manager.GetInstance(ref kept));
+        Assert.Same(fresh, kept);
         Assert.Equal(1, fresh.Instantiations);
         Assert.Equal(0, DuplicateErrors("fresh"));
     }

@@ -17,6 +17,7 @@ public sealed class GottiManager : Singleton<GottiManager>
     public Vector3[] gottiOffsets = [new(1, 1, 0), new(-1, 1, 0), new(1, -1, 0), new(-1, -1, 0)];
 
     private readonly List<GottiScript> _scratch = new();
+    private readonly List<int> _arranged = new();
 
     /// <summary>Seconds of one step now: the step time divided by the game speed.</summary>
     public float TotalTimeForGottiMove { get; private set; } = 0.2f;
@@ -47,16 +48,21 @@ public sealed class GottiManager : Singleton<GottiManager>
 
         List<GottiScript> onCell = _scratch;
         onCell.Clear();
-        foreach (Player seat in seats.PlayerList)
+        BoardData? board = BoardManager.Board;
+        List<Player> list = seats.PlayerList;
+        for (int i = 0; i < list.Count; i++)
         {
+            Player seat = list[i];
             if (seat.playerType == PlayerType.None || seat.Ranking > 0)
             {
                 continue;
             }
 
-            foreach (GottiScript gotti in seat.Gotties)
+            List<GottiScript> pawns = seat.Gotties;
+            for (int g = 0; g < pawns.Count; g++)
             {
-                if (gotti.AbsolutePosition == positionToArrange && !gotti.IsMoving)
+                GottiScript gotti = pawns[g];
+                if (!gotti.IsMoving && gotti.CellOn(board) == positionToArrange)
                 {
                     onCell.Add(gotti);
                 }
@@ -105,11 +111,20 @@ public sealed class GottiManager : Singleton<GottiManager>
             return;
         }
 
+        // Each cell is laid out once, however many pawns share it (laying it out again gives the same places).
+        BoardData? board = BoardManager.Board;
+        List<int> done = _arranged;
+        done.Clear();
         foreach (Player seat in seats.PlayerList)
         {
             foreach (GottiScript gotti in seat.Gotties)
             {
-                ManageGottiesAtPosition(gotti.AbsolutePosition);
+                int cell = gotti.CellOn(board);
+                if (cell != -1 && !done.Contains(cell))
+                {
+                    done.Add(cell);
+                    ManageGottiesAtPosition(cell);
+                }
             }
         }
     }

@@ -130,20 +130,54 @@ public sealed partial class GottiScript : Component, Tarvo.InventoryWindows.IPaw
     /// </summary>
     public int GetAbsolutePositionForRelativePosition(int relativePosition, bool ending, int endingPosition)
     {
-        int seat = SeatIndex;
+        if (!ending && relativePosition < 0)
+        {
+            return relativePosition;
+        }
+
+        return CellOn(relativePosition, ending, endingPosition, Board);
+    }
+
+    /// <summary><see cref="AbsolutePosition"/> on <paramref name="board"/>, for callers that look the board up once
+    /// for many pawns.</summary>
+    internal int CellOn(BoardData? board) => CellOn(RelativePosition, Ending, -1, board);
+
+    private int CellOn(int relativePosition, bool ending, int endingPosition, BoardData? board)
+    {
         if (ending)
         {
-            int home = Board?.GamePositions is { Length: > 0 } homes ? homes[Math.Clamp(seat, 0, homes.Length - 1)] : 57 + (6 * seat);
+            int seat = SeatIndex;
+            int home = board?.GamePositions is { Length: > 0 } homes ? homes[Math.Clamp(seat, 0, homes.Length - 1)] : 57 + (6 * seat);
             return home - (endingPosition is >= 0 and <= 6 ? endingPosition : EndingPosition);
         }
 
-        return relativePosition < 0 ? relativePosition : RingCell(relativePosition, Board);
+        return RingCell(relativePosition, board);
     }
 
     /// <summary>The board cell of a ring step on <paramref name="board"/> (negative steps unchanged), for callers that
     /// look the board up once for many pawns.</summary>
-    internal int RingCell(int relativePosition, BoardData? board) =>
-        relativePosition < 0 ? relativePosition : (relativePosition + (13 * SeatIndex)) % (board?.BoardTotalOutCellCount ?? 52);
+    internal int RingCell(int relativePosition, BoardData? board)
+    {
+        if (relativePosition < 0)
+        {
+            return relativePosition;
+        }
+
+        // Asked for every pawn many times a frame: a step on the ring is less than one lap past the seat's start, so
+        // one subtraction does what the remainder does, without a division.
+        int ring = board?.BoardTotalOutCellCount ?? 52;
+        int cell = relativePosition + (13 * SeatIndex);
+        if (cell >= ring && ring > 0)
+        {
+            cell -= ring;
+            if (cell >= ring)
+            {
+                cell %= ring;
+            }
+        }
+
+        return cell;
+    }
 
     /// <summary>
     /// Places the pawn at once. A <paramref name="position"/> other than -1 is a board cell (or a negative step) and

@@ -71,7 +71,19 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
             return;
         }
 
-        TarvoStateGotti? entry = seats[seat].Gotties.Find(g => g.GottiIndexInParent == gotti.MyId);
+        // Asked at every move of a pawn: a plain loop, no closure per call.
+        List<TarvoStateGotti> entries = seats[seat].Gotties;
+        int id = gotti.MyId;
+        TarvoStateGotti? entry = null;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i] is { } e && e.GottiIndexInParent == id)
+            {
+                entry = e;
+                break;
+            }
+        }
+
         if (entry is null)
         {
             return;
@@ -176,7 +188,15 @@ public sealed class TarvoStatsSaver : Singleton<TarvoStatsSaver>
     {
         TarvoGameManager? manager = TarvoGameManager.GetInstance();
         List<Player> players = PlayersController.GetInstance()?.PlayerList ?? [];
-        int playing = players.Count(p => p is { IsAlive: true } && p.playerType != PlayerType.None && p.Ranking <= 0);
+        int playing = 0;
+        for (int i = 0; i < players.Count; i++)
+        {
+            if (players[i] is { IsAlive: true } p && p.playerType != PlayerType.None && p.Ranking <= 0)
+            {
+                playing++;
+            }
+        }
+
         if ((manager?.CanContinueAfterWin ?? true) && playing > 1)
         {
             // One batch: a crash or a failed write leaves the board of one save with the scores of that same save.

@@ -12,9 +12,11 @@ public sealed class SeatLabelsVisibility : Component
     /// <summary>The labels' content, by seat index.</summary>
     public List<SceneObject?> Contents = new();
 
+    private PlayersController? _seats;
+
     protected override void Update()
     {
-        List<Player> seats = PlayersController.GetInstance()?.PlayerList ?? [];
+        List<Player> seats = PlayersController.GetInstance(ref _seats)?.PlayerList ?? [];
         for (int i = 0; i < Contents.Count; i++)
         {
             if (Contents[i] is not { IsAlive: true } content)

@@ -23,6 +23,8 @@ public class GottiStateTests : IDisposable
     [InlineData(1, 50, false, 6, 11)]
     [InlineData(3, 0, false, 6, 39)]
     [InlineData(0, -1, false, 6, -1)]
+    [InlineData(0, 52, false, 6, 0)]
+    [InlineData(3, 120, false, 6, 3)]
     public void Steps_map_to_board_cells(int seat, int step, bool ending, int endingPosition, int cell)
     {
         GottiScript pawn = _match.Seat(seat).Gotties[0];
