@@ -91,7 +91,7 @@ public sealed class AudioMixer : IFrameSystem
 
             double step = v.Clip.SampleRate / (double)sampleRate;
             float gain = v.Gain * master;
-            if (gain <= 0f || v.Clip.Samples.Length == 0)
+            if (gain <= 0f || v.Clip.SampleCount == 0)
             {
                 v.Skip(step * n);
                 continue;
@@ -160,7 +160,7 @@ public sealed class AudioMixer : IFrameSystem
     internal AudioVoice Start(AudioClip clip, AudioSource? source, float volume, bool loop, bool oneShot)
     {
         var voice = new AudioVoice(clip, source, float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f), loop, oneShot);
-        if (clip.Samples.Length == 0)
+        if (clip.SampleCount == 0)
         {
             voice.Finished = true;
             return voice;

@@ -64,7 +64,7 @@ public sealed class AudioSource : Component
         {
             if (_voice is { Finished: false } v && float.IsFinite(value))
             {
-                v.Position = Math.Clamp(value * (double)v.Clip.SampleRate, 0d, Math.Max(0, v.Clip.Samples.Length - 1));
+                v.Position = Math.Clamp(value * (double)v.Clip.SampleRate, 0d, Math.Max(0, v.Clip.SampleCount - 1));
             }
         }
     }

@@ -48,7 +48,7 @@ internal sealed class AudioVoice
     /// <summary>Moves the position on by <paramref name="samples"/> clip samples, wrapping or finishing at the end.</summary>
     public void Skip(double samples)
     {
-        int length = Clip.Samples.Length;
+        int length = Clip.SampleCount;
         Position += samples;
         if (Position < length)
         {

@@ -19,7 +19,8 @@ public sealed class WebRequests : IDisposable
 
     private readonly SynchronizationContext _mainThread;
     private readonly EngineLog _log;
-    private readonly HttpClient _client;
+    // Made by the first request that goes out: a run whose services have no hosts set never builds the HTTP stack.
+    private readonly Lazy<HttpClient> _client = new(MakeClient);
     private readonly CancellationTokenSource _shutdown = new();
 
     /// <param name="mainThread">The main thread's context; completions are posted to it.</param>
@@ -29,7 +30,10 @@ public sealed class WebRequests : IDisposable
         ArgumentNullException.ThrowIfNull(mainThread);
         _mainThread = mainThread;
         _log = log;
-        _client = new HttpClient(new SocketsHttpHandler
+    }
+
+    private static HttpClient MakeClient() =>
+        new(new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.All,
             // Pick up DNS changes on long sessions.
@@ -40,7 +44,6 @@ public sealed class WebRequests : IDisposable
             // Each request carries its own time-out.
             Timeout = Timeout.InfiniteTimeSpan,
         };
-    }
 
     /// <summary>Starts a GET of <paramref name="url"/>.</summary>
     public WebRequestHandle Get(string url, int timeoutSeconds, WebHeader? header = null) =>
@@ -69,7 +72,10 @@ public sealed class WebRequests : IDisposable
         }
 
         _shutdown.Cancel();
-        _client.Dispose();
+        if (_client.IsValueCreated)
+        {
+            _client.Value.Dispose();
+        }
     }
 
     private WebRequestHandle Start(
@@ -138,7 +144,7 @@ public sealed class WebRequests : IDisposable
                 return Failed(handle, WebOutcome.ConnectionError, 0, "", $"The header '{extra.Name}' is not valid.");
             }
 
-            using HttpResponseMessage response = await _client
+            using HttpResponseMessage response = await _client.Value
                 .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token)
                 .ConfigureAwait(false);
             byte[] bytes = await response.Content.ReadAsByteArrayAsync(cancel.Token).ConfigureAwait(false);

@@ -55,9 +55,12 @@ internal static class MusicLoop
     /// <summary>Length of the loop in seconds (38.4 s).</summary>
     public static float LengthSeconds => Bars * BeatsPerBar * Beat;
 
+    /// <summary>Length of the loop in samples, known without rendering it.</summary>
+    public static int SampleCount => SynthBuffer.ToSamples(LengthSeconds);
+
     public static short[] Render()
     {
-        var mix = new SynthBuffer(SynthBuffer.ToSamples(LengthSeconds), circular: true);
+        var mix = new SynthBuffer(SampleCount, circular: true);
         AddPad(mix);
         AddBass(mix);
         AddMelody(mix);

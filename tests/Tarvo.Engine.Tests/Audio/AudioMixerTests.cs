@@ -74,6 +74,51 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Deferred_clip_loops_by_its_length_unrendered_until_it_is_mixed_audibly()
+    {
+        using var host = new HeadlessHost();
+        int renders = 0;
+        short[] ramp = Ramp(1000).Samples;
+        AudioClip clip = AudioClip.Deferred("lazy", 1000, () =>
+        {
+            renders++;
+            return ramp;
+        });
+        AudioSource source = new SceneObject("speaker").AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+
+        // No device: the voice moves on and wraps by the declared length alone; muted, mixing skips it too.
+        host.RunFor(0.05f);
+        source.Mute = true;
+        host.Audio.Mix(new short[3000], 44100);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0, renders);
+        Assert.False(clip.IsRendered);
+
+        source.Mute = false;
+        source.Time = 0f;
+        var output = new short[2500];
+        host.Audio.Mix(output, 44100);
+        Assert.Equal(1, renders);
+        Assert.Equal(ramp, output[..1000]);
+        Assert.Equal(ramp, output[1000..2000]);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, renders);
+    }
+
+    [Theory]
+    [InlineData(600)] // a short render is padded with silence
+    [InlineData(1400)] // a long one is cut
+    public void Deferred_clip_keeps_the_length_it_was_made_with(int rendered)
+    {
+        AudioClip clip = AudioClip.Deferred("odd", 1000, () => Enumerable.Repeat((short)7, rendered).ToArray());
+        Assert.Equal(1000, clip.Samples.Length);
+        Assert.Equal(Math.Min(rendered, 1000), clip.Samples.Count(s => s == 7));
+    }
+
+    [Fact]
     public void Clip_at_another_rate_is_resampled_to_the_same_duration()
     {
         using var host = new HeadlessHost();
