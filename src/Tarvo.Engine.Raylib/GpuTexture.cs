@@ -61,23 +61,9 @@ internal sealed class GpuTexture
             long below = MipChainSize(width, height, out int levels, channels) - ((long)width * height * channels);
             if (levels > 1)
             {
-                // An anonymous mapping rather than the native heap: its pages go back to the system when it is
-                // closed, where a freed heap block would stay with the process.
-                using var mapping = MemoryMappedFile.CreateNew(null, below, MemoryMappedFileAccess.ReadWrite);
-                using MemoryMappedViewAccessor view = mapping.CreateViewAccessor(0, below);
-                byte* chain = null;
-                view.SafeMemoryMappedViewHandle.AcquirePointer(ref chain);
-                try
-                {
-                    chain += view.PointerOffset;
-                    var span = new Span<byte>(chain, checked((int)below));
-                    FillMipLevels(pixels, span, width, height, levels, channels);
-                    GlLevels.Upload(chain, width, height, levels, channels);
-                }
-                finally
-                {
-                    view.SafeMemoryMappedViewHandle.ReleasePointer();
-                }
+                using var chain = new Scratch(below);
+                FillMipLevels(pixels, chain.Span, width, height, levels, channels);
+                GlLevels.Upload(chain.Pointer, width, height, levels, channels);
 
                 texture.Mipmaps = levels;
             }
@@ -107,24 +93,13 @@ internal sealed class GpuTexture
         if (smooth)
         {
             long size = MipChainSize(width, height, out int levels);
-            using var mapping = MemoryMappedFile.CreateNew(null, size, MemoryMappedFileAccess.ReadWrite);
-            using MemoryMappedViewAccessor view = mapping.CreateViewAccessor(0, size);
-            byte* chain = null;
-            view.SafeMemoryMappedViewHandle.AcquirePointer(ref chain);
-            try
-            {
-                chain += view.PointerOffset;
-                var span = new Span<byte>(chain, checked((int)size));
-                int top = width * height * 4;
-                rgba[..top].CopyTo(span);
-                FillMipLevels(span[..top], span[top..], width, height, levels, 4);
-                var image = new Image { Data = chain, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            }
-            finally
-            {
-                view.SafeMemoryMappedViewHandle.ReleasePointer();
-            }
+            using var chain = new Scratch(size);
+            Span<byte> span = chain.Span;
+            int top = width * height * 4;
+            rgba[..top].CopyTo(span);
+            FillMipLevels(span[..top], span[top..], width, height, levels, 4);
+            var image = new Image { Data = chain.Pointer, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         else
         {
@@ -193,6 +168,37 @@ internal sealed class GpuTexture
             dst += dw * dh * channels;
             sw = dw;
             sh = dh;
+        }
+    }
+
+    /// <summary>Bytes for a mipmap chain in an anonymous mapping rather than the native heap: its pages go back to the
+    /// system when it is closed, where a freed heap block would stay with the process.</summary>
+    private sealed unsafe class Scratch : IDisposable
+    {
+        private readonly MemoryMappedFile _mapping;
+        private readonly MemoryMappedViewAccessor _view;
+
+        public Scratch(long size)
+        {
+            _mapping = MemoryMappedFile.CreateNew(null, size, MemoryMappedFileAccess.ReadWrite);
+            _view = _mapping.CreateViewAccessor(0, size);
+            byte* start = null;
+            _view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+            Pointer = start + _view.PointerOffset;
+            Length = checked((int)size);
+        }
+
+        public byte* Pointer { get; }
+
+        public int Length { get; }
+
+        public Span<byte> Span => new(Pointer, Length);
+
+        public void Dispose()
+        {
+            _view.SafeMemoryMappedViewHandle.ReleasePointer();
+            _view.Dispose();
+            _mapping.Dispose();
         }
     }
 }
